@@ -1,0 +1,1 @@
+namespace Bulwark.Engine.Bench; internal static class Program { private static void Main() { } }
