@@ -1,0 +1,1 @@
+namespace Bulwark.Engine.Raylib;

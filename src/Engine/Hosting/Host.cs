@@ -1,0 +1,72 @@
+using Bulwark.Engine.Core;
+
+namespace Bulwark.Engine.Hosting;
+
+/// <summary>Draws a frame; the desktop backend implements it, the headless host has none.</summary>
+public interface IFrameRenderer
+{
+    void Draw(World world);
+}
+
+/// <summary>
+/// Runs a world's frames. The frame order, written down once:
+/// 1. scene loads requested last frame; 2. input; 3. fixed steps (FixedUpdate, then fixed-step waits);
+/// 4. Start of newly enabled behaviours; 5. Update; 6. routines; 7. tweens; 8. LateUpdate;
+/// 9. trigger contacts; 10. destroys due; 11. draw; 12. end-of-frame routines.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    /// <summary>Fixed steps run per frame at most; a longer stall drops the rest rather than spiralling.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    protected Host(World world) => World = world;
+
+    public World World { get; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void StepFrame(float realDelta)
+    {
+        World world = World;
+        world.MakeCurrent();
+        world.Time.BeginFrame(realDelta);
+        world.Scenes.ProcessPendingLoads();
+        world.Input.BeginFrame();
+        RunFixedSteps(world);
+        world.Lifecycle.RunStarts();
+        world.Lifecycle.RunUpdates();
+        world.Routines.ResumeFrame();
+        world.Tweens.Update(world.Time.DeltaTime, world.Time.UnscaledDeltaTime);
+        world.Lifecycle.RunLateUpdates();
+        world.Physics.Step();
+        world.Destroyer.Flush();
+        Renderer?.Draw(world);
+        world.Routines.ResumeEndOfFrame();
+    }
+
+    public virtual void Dispose() => World.Dispose();
+
+    private static void RunFixedSteps(World world)
+    {
+        var time = world.Time;
+        int steps = 0;
+        while (time.FixedAccumulator >= time.FixedDeltaTime && time.FixedDeltaTime > 0f)
+        {
+            time.FixedAccumulator -= time.FixedDeltaTime;
+            if (steps++ >= MaxFixedStepsPerFrame) continue;
+            time.InFixedStep = true;
+            time.AdvanceFixed();
+            try
+            {
+                world.Lifecycle.RunStarts();
+                world.Lifecycle.RunFixedUpdates();
+                world.Routines.ResumeFixedStep();
+            }
+            finally
+            {
+                time.InFixedStep = false;
+            }
+        }
+    }
+}

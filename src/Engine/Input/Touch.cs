@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Bulwark.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+/// <summary>One touch this frame, in screen pixels (origin top-left, y down).</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
