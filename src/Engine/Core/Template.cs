@@ -27,11 +27,13 @@ public sealed class Template
     /// Builds an instance. Awake and OnEnable of its behaviours run once the whole hierarchy exists,
     /// so components may find each other in Awake.
     /// </summary>
-    public GameObject Instantiate(Transform? parent = null)
+    /// <param name="active">False builds it inactive: its Awake waits until it is first activated.</param>
+    public GameObject Instantiate(Transform? parent = null, bool active = true)
     {
         var root = new GameObject(World.Current, Name, building: true) { SourceTemplate = this };
         if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
         build(root);
+        if (!active) root.SetActive(false);
         root.FinishBuilding();
         return root;
     }

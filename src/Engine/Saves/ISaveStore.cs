@@ -1,0 +1,21 @@
+namespace Bulwark.Engine.Saves;
+
+/// <summary>
+/// Keeps whole text records under text keys. A key is a short name (see <see cref="SaveKey"/>);
+/// a bad key throws <see cref="ArgumentException"/>. Storage faults throw
+/// <see cref="SaveStoreException"/> and are never swallowed.
+/// </summary>
+public interface ISaveStore
+{
+    /// <summary>The record last written under <paramref name="key"/>, or null if none is stored.</summary>
+    string? Read(string key);
+
+    /// <summary>Stores <paramref name="record"/> whole, replacing what was there.</summary>
+    void Write(string key, string record);
+
+    /// <summary>True when <see cref="Read"/> would return a record.</summary>
+    bool Contains(string key);
+
+    /// <summary>Forgets the record; deleting a key that holds nothing does nothing.</summary>
+    void Delete(string key);
+}
