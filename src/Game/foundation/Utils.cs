@@ -1,11 +1,25 @@
 using System.Numerics;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Physics;
+using Bulwark.Engine.Rendering;
 
 namespace Bulwark.Foundation;
 
-/// <summary>Shared helpers: chance rolls, nearest objects, formation bit strings, names to enumerations.</summary>
+/// <summary>Shared helpers: taps to ground points, chance rolls, nearest objects, formation bit strings,
+/// names to enumerations.</summary>
 public static class Utils
 {
+    /// <summary>
+    /// Where the ray from <paramref name="camera"/> through the pointer (touch 0) meets <paramref name="plane"/>;
+    /// the origin when it does not (or there is no camera).
+    /// </summary>
+    public static Vector3 GetTapPosition(Camera? camera, InfinitePlane plane)
+    {
+        if (camera == null) return Vector3.Zero;
+        Ray ray = camera.ScreenPointToRay(camera.World.Input.PointerPosition);
+        return plane.Raycast(ray, out float enter) ? ray.GetPoint(enter) : Vector3.Zero;
+    }
+
     /// <summary>True with probability <paramref name="target"/>: u in [0, 1] (both ends possible), u ≤ target.</summary>
     public static bool GetRating(float target) => World.Current.Random.Value() <= target;
 
