@@ -35,7 +35,7 @@ internal static class CellParser
         if (type == typeof(int)) return "a whole number";
         if (type == typeof(float) || type == typeof(double)) return "a number";
         if (type == typeof(bool)) return "true or false";
-        if (type.IsEnum) return $"a {type.Name} number ({ListEnumValues(type)})";
+        if (type.IsEnum) return $"{Article(type.Name)} {type.Name} number ({ListEnumValues(type)})";
         return "text";
     }
 
@@ -122,6 +122,8 @@ internal static class CellParser
         string shown = string.Join(", ", values.Take(ShownEnumValues));
         return values.Length > ShownEnumValues ? shown + ", …" : shown;
     }
+
+    private static string Article(string word) => "AEIOUaeiou".Contains(word[0]) ? "an" : "a";
 
     private static string Quote(string text) => text.Length == 0 ? "an empty cell" : $"'{text}'";
 }
