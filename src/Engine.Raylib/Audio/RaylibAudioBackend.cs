@@ -49,10 +49,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(log);
     }
 
-    public void Prepare(AudioClip clip) => EntryOf(clip);
+    public void Prepare(AudioClip clip)
+    {
+        if (!disposed) EntryOf(clip);
+    }
 
+    /// <summary>Once disposed (the game is closing) requests to play are ignored rather than failing.</summary>
     public void Play(int voice, AudioClip clip, float gain, bool loop)
     {
+        if (disposed) return;
         Stop(voice);
         ClipEntry entry = EntryOf(clip);
         ref VoiceSlot slot = ref voices[voice];
@@ -166,7 +171,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private ClipEntry EntryOf(AudioClip clip)
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
         if (!clips.TryGetValue(clip, out ClipEntry? entry))
         {
             entry = new ClipEntry(clip);
