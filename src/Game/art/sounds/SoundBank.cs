@@ -38,7 +38,7 @@ public sealed class SoundBank
     public static bool IsLoop(AudioType type) =>
         type is AudioType.UI_Battle_loop or AudioType.UI_MainScreen_Hero or AudioType.Zombie_Crowded;
 
-    /// <summary>Renders every clip now (about a tenth of a second; see <see cref="RenderTime"/>).</summary>
+    /// <summary>Renders every clip now: about a third of a second on one modest core (see <see cref="RenderTime"/>).</summary>
     public static SoundBank Render()
     {
         var clock = Stopwatch.StartNew();
