@@ -1,3 +1,4 @@
+using Bulwark.Engine.Audio;
 using Bulwark.Engine.Clock;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Input;
@@ -12,7 +13,7 @@ namespace Bulwark.Engine.Core;
 
 /// <summary>
 /// Everything one running game owns: its scenes and objects, clocks, routines, tweens, physics, input,
-/// log, calendar clock and random source. A host makes its world current on its thread, which is how
+/// audio, log, calendar clock and random source. A host makes its world current on its thread, which is how
 /// <c>new GameObject()</c> and <see cref="Log"/> find it; tests each make their own and run in parallel.
 /// </summary>
 public sealed class World : IDisposable
@@ -33,6 +34,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Audio = new AudioSystem(new NullAudioBackend(), Scenes);
         Clock = options.Clock ?? new SystemClock();
         Random = options.Random ?? new SeededRandom(options.Seed);
         MakeCurrent();
@@ -58,6 +60,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
 
     public ScreenState Screen { get; }
+
+    /// <summary>Sound playback; silent until the host swaps in a real backend.</summary>
+    public AudioSystem Audio { get; }
 
     public IClock Clock { get; set; }
 

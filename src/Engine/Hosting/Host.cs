@@ -12,7 +12,8 @@ public interface IFrameRenderer
 /// Runs a world's frames. The frame order, written down once:
 /// 1. scene loads requested last frame; 2. input; 3. fixed steps (FixedUpdate, then fixed-step waits);
 /// 4. Start of newly enabled behaviours; 5. Update; 6. routines; 7. tweens; 8. LateUpdate;
-/// 9. trigger contacts; 10. destroys due; 11. draw; 12. end-of-frame routines.
+/// 9. trigger contacts; 10. destroys due; 11. audio (streams fed, ended voices freed); 12. draw;
+/// 13. end-of-frame routines.
 /// </summary>
 public abstract class Host : IDisposable
 {
@@ -41,6 +42,7 @@ public abstract class Host : IDisposable
         world.Lifecycle.RunLateUpdates();
         world.Physics.Step();
         world.Destroyer.Flush();
+        world.Audio.Update(world.Time.UnscaledDeltaTime);
         Renderer?.Draw(world);
         world.Routines.ResumeEndOfFrame();
     }
