@@ -64,11 +64,17 @@ public sealed class World : IDisposable
     /// <summary>Gameplay randomness; seeded so a seed reproduces a run.</summary>
     public IRandomSource Random { get; set; }
 
+    /// <summary>Set once the game has asked to end; the host stops after the frame in progress.</summary>
+    public bool QuitRequested { get; private set; }
+
     internal Lifecycle Lifecycle { get; }
 
     internal Destroyer Destroyer { get; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>Asks the host to end the application (it sends the quit notification as it stops).</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused) =>
