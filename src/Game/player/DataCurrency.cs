@@ -61,8 +61,7 @@ public sealed class DataCurrency : BaseData
     public override void LoadData()
     {
         currencySave = Manager.LoadData<CurrencySave>(GetName());
-        if (currencySave == null) currencySave = NewSave();
-        else currencySave.dataArray ??= [];
+        if (currencySave?.dataArray == null) currencySave = NewSave();
         AnnounceBalances();
     }
 

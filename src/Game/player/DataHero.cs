@@ -46,7 +46,7 @@ public sealed class DataHero : BaseData
         }
 
         heroTeamSave = Manager.LoadData<HeroTeamSave>(DataSaveKey.SAVE_HERO_TEAM);
-        if (heroTeamSave == null)
+        if (heroTeamSave?.idArray == null)
         {
             heroTeamSave = new HeroTeamSave();
             heroTeamSave.OnInit();

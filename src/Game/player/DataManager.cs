@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -76,10 +77,13 @@ public sealed class DataManager : SceneSingleton<DataManager>
     public event Action<SaveStoreException>? SaveFailed;
 
     /// <summary>
-    /// Builds the data manager with <paramref name="settings"/> and starts it (loads everything). If one
-    /// is already running, that one is returned and the settings are ignored.
+    /// Builds the data manager with <paramref name="settings"/> and the standard components and starts
+    /// it (loads everything). If one is already running, that one is returned and the settings are ignored.
     /// </summary>
-    public static DataManager Create(DataManagerSettings settings)
+    public static DataManager Create(DataManagerSettings settings) => Create(settings, PlayerDataComponents.Attach);
+
+    /// <summary>As <see cref="Create(DataManagerSettings)"/>, with <paramref name="attach"/> putting the components on the holder.</summary>
+    public static DataManager Create(DataManagerSettings settings, Action<GameObject, DataManagerSettings> attach)
     {
         if (HasInstance)
         {
@@ -91,7 +95,7 @@ public sealed class DataManager : SceneSingleton<DataManager>
         holder.SetActive(false);
         DataManager manager = holder.AddComponent<DataManager>();
         manager.Apply(settings);
-        PlayerDataComponents.Attach(holder, settings);
+        attach(holder, settings);
         holder.SetActive(true);
         return manager;
     }
@@ -118,11 +122,15 @@ public sealed class DataManager : SceneSingleton<DataManager>
         World.Log.Enabled = false;
     }
 
-    /// <summary>Loads every component in order, then unlocks stage 1 and the first hero.</summary>
+    /// <summary>
+    /// Loads every component in order, then unlocks stage 1 and the first hero, and re-arms any
+    /// unlocked hero whose weapon is missing (a lost weapon record must not leave heroes empty-handed).
+    /// </summary>
     public void LoadDataAll()
     {
         foreach (BaseData data in dataList) LoadGuarded(data);
         OnWinStage(0);
+        RearmHeroesWithoutWeapon();
         isLoaded = true;
     }
 
@@ -179,12 +187,16 @@ public sealed class DataManager : SceneSingleton<DataManager>
         }
     }
 
-    /// <summary>Stores the whole record under <paramref name="key"/>; a failure is reported, not thrown.</summary>
+    /// <summary>
+    /// Stores the whole record under <paramref name="key"/>, every field of its actual class (not only
+    /// those of T); a failure is reported, not thrown.
+    /// </summary>
     public void SaveData<T>(string key, T data) where T : class
     {
+        ArgumentNullException.ThrowIfNull(data);
         try
         {
-            SaveStore.Save(key, data);
+            SaveStore.Write(key, JsonSerializer.Serialize(data, data.GetType(), SaveJson.Options));
         }
         catch (SaveStoreException e)
         {
@@ -252,6 +264,20 @@ public sealed class DataManager : SceneSingleton<DataManager>
         }
         GetData<DataHero>()?.UpdateHeroUnlock(stageId);
         stages?.SaveData();
+    }
+
+    /// <summary>Gives every unlocked hero whose weapon is not in the inventory a new one, as an unlock does.</summary>
+    private void RearmHeroesWithoutWeapon()
+    {
+        DataHero? heroes = GetData<DataHero>();
+        DataWeapon? weapons = GetData<DataWeapon>();
+        if (heroes == null || weapons == null) return;
+        foreach (HeroData hero in heroes.listHeroData)
+        {
+            if (!hero.IsUnlock || weapons.FindWeapon(hero.WeaponId) != null) continue;
+            World.Log.Always(LogLevel.Warning, $"[DataManager] Hero {hero.Id} had no weapon {hero.WeaponId}; it gets a new one.");
+            UnlockHero(hero.Id);
+        }
     }
 
     public void OnLoseStage(int stageId)

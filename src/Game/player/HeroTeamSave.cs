@@ -27,10 +27,9 @@ public sealed class HeroTeamSave : BaseDataSave
         if (free >= 0) idArray[free] = heroId;
     }
 
-    /// <summary>Brings a record from a damaged or older save back to four slots.</summary>
+    /// <summary>Brings a record from a damaged save back to four slots.</summary>
     internal void Normalize()
     {
-        idArray ??= new List<int>();
         while (idArray.Count < SlotCount) idArray.Add(0);
         if (idArray.Count > SlotCount) idArray.RemoveRange(SlotCount, idArray.Count - SlotCount);
     }
