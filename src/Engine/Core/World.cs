@@ -7,6 +7,7 @@ using Bulwark.Engine.Routines;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.Timing;
 using Bulwark.Engine.Tweens;
+using Bulwark.Engine.UI;
 
 namespace Bulwark.Engine.Core;
 
@@ -33,6 +34,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Ui = new UiSystem(this);
         Clock = options.Clock ?? new SystemClock();
         Random = options.Random ?? new SeededRandom(options.Seed);
         MakeCurrent();
@@ -58,6 +60,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
 
     public ScreenState Screen { get; }
+
+    /// <summary>Canvases, pointer routing over the interface and the interface's draw list.</summary>
+    public UiSystem Ui { get; }
 
     public IClock Clock { get; set; }
 

@@ -51,6 +51,16 @@ public class UtilsTests
     }
 
     [Fact]
+    public void Line_length_sums_the_segments()
+    {
+        using var host = TestWorld.Create();
+        var line = new GameObject("Path").AddComponent<Bulwark.Engine.Rendering.LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(3f, 0f, 4f), new Vector3(3f, 0f, 6f) });
+
+        Assert.Equal(7f, GameUtility.GetLengthLineRenderer(line), 5);
+    }
+
+    [Fact]
     public void Closest_point_prefers_the_earlier_object_on_a_tie()
     {
         using var host = TestWorld.Create();
