@@ -98,7 +98,8 @@ public static class ArtPreview
             ModelSocket muzzle = ModelSocket.Attach(weapon, WeaponModels.Muzzle);
             GameObject flash = MuzzleFlashes.ForKind(kind).Create(muzzle.Transform);
             Replay(flash, null, period: 1.2f, phase: kind * 0.2f);
-            AddLabel($"{kind} {WeaponNames[kind - 1]}", at + new Vector3(0.6f, -0.9f, 0f), new Color(1f, 0.9f, 0.6f));
+            // Every other label a line lower, so neighbours do not run into each other.
+            AddLabel($"{kind} {WeaponNames[kind - 1]}", at + new Vector3(0.6f, kind % 2 == 0 ? -1.4f : -0.9f, 0f), new Color(1f, 0.9f, 0.6f));
         }
     }
 

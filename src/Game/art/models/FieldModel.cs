@@ -93,13 +93,15 @@ public static class FieldModel
         // harbour fade together, and are thin, so their front edges do not show over the water. The
         // road keeps a faint trace into the first band.
         const float wide = 90f;
+        // Halfway between mud and water, so neither meets the first band with a hard edge.
+        Color murk = Color.Lerp(Palette.Mud, Palette.Water, 0.5f);
         float[] bandStarts = { FogStartZ, FogStartZ + 3.5f, FogStartZ + 6.5f, FogStartZ + 9.5f };
         float[] bandFog = { 0.25f, 0.5f, 0.75f, 0.95f };
         for (int i = 0; i < bandStarts.Length; i++)
         {
             float end = i + 1 < bandStarts.Length ? bandStarts[i + 1] : FarZ;
             float bandLength = end - bandStarts[i];
-            b.Box(null, new Vector3(wide, 0.04f, bandLength), Palette.Fogged(Palette.Mud, bandFog[i]), new Vector3(0f, -0.02f, bandStarts[i] + bandLength * 0.5f));
+            b.Box(null, new Vector3(wide, 0.04f, bandLength), Palette.Fogged(murk, bandFog[i]), new Vector3(0f, -0.02f, bandStarts[i] + bandLength * 0.5f));
         }
 
         b.Box(null, new Vector3(3.4f, 0.02f, 3.5f), Palette.Fogged(Palette.Road, 0.3f), new Vector3(0f, 0.002f, FogStartZ + 1.75f));
@@ -112,7 +114,8 @@ public static class FieldModel
 
     private static void Water(ModelBuilder b)
     {
-        float length = FogStartZ - NearZ - 0.01f;
+        // On under the fog bands too, so no gap opens between the water and the first band.
+        float length = FarZ - NearZ;
         foreach (float side in Sides)
         {
             b.Box(null, new Vector3(40f, 0.1f, length), Palette.Water, new Vector3(side * (HalfWidth + 20.2f), -0.45f, NearZ + length * 0.5f));

@@ -41,7 +41,7 @@ public static class HeroBody
 {
     /// <summary>Heroes are built a little larger than life so that they read from the camera's height;
     /// the Body node carries the factor, so the weapon in the hands grows with them.</summary>
-    public const float Scale = 1.12f;
+    public const float Scale = 1.22f;
 
     public const string Body = "Body";
     public const string Hips = "Hips";

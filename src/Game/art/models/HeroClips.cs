@@ -23,7 +23,8 @@ public static class HeroClips
 
     private const float KickTime = 0.03f;
 
-    /// <summary>The clips named after <see cref="AnimationKey"/> IDLE, ATTACK, WIN and LOSE, shared by all heroes.</summary>
+    /// <summary>The clips named after <see cref="AnimationKey"/> IDLE, ATTACK, WIN and LOSE, shared by all
+    /// heroes' players: add no clips to it (AnimationPlayer.AddClip would).</summary>
     public static AnimationLibrary Library { get; } = new(
         new AnimationClip(AnimationKeys.ClipName(AnimationKey.IDLE), IdleLength, loop: true, Idle),
         new AnimationClip(AnimationKeys.ClipName(AnimationKey.ATTACK), AttackLength, loop: false, Attack),
