@@ -12,8 +12,9 @@ public interface IFrameRenderer
 /// Runs a world's frames. The frame order, written down once:
 /// 1. scene loads requested last frame; 2. input; 3. fixed steps (FixedUpdate, then fixed-step waits);
 /// 4. Start of newly enabled behaviours; 5. interface pointer events (clicks, drags, text fields);
-/// 6. Update; 7. routines; 8. tweens; 9. LateUpdate; 10. trigger contacts; 11. destroys due; 12. draw;
-/// 13. end-of-frame routines.
+/// 6. Update; 7. routines; 8. tweens; 9. LateUpdate; 10. trigger contacts; 11. destroys due;
+/// 12. audio (streams fed, ended voices freed); 13. draw;
+/// 14. end-of-frame routines.
 /// </summary>
 public abstract class Host : IDisposable
 {
@@ -43,6 +44,7 @@ public abstract class Host : IDisposable
         world.Lifecycle.RunLateUpdates();
         world.Physics.Step();
         world.Destroyer.Flush();
+        world.Audio.Update(world.Time.UnscaledDeltaTime);
         Renderer?.Draw(world);
         world.Routines.ResumeEndOfFrame();
     }
