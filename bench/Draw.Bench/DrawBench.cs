@@ -9,16 +9,16 @@ using Color = Bulwark.Engine.Core.Color;
 
 namespace Bulwark.Draw.Bench;
 
-/// <summary>The bench load as an engine scene: models with animation players, a particle emitter, the
-/// interface as draw commands, all run and drawn by the desktop host.</summary>
+/// <summary>The bench load as an engine scene: models with animation players, a particle emitter and
+/// interface widgets, all run and drawn by the desktop host.</summary>
 internal static class DrawBench
 {
     public static FrameStats Run(bool shadows, int warmupFrames, int frames)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = BenchScene.Width, Height = BenchScene.Height });
+        using var host = new DesktopHost(new DesktopHostOptions { Width = BenchScene.Width, Height = BenchScene.Height, Sound = false });
         host.World.Time.TargetFrameRate = 0; // measure the work, not the wait
         Build(host.World, shadows);
-        host.FrameRenderer.Overlay = new BenchInterface();
+        new GameObject("Interface").AddComponent<BenchInterface>();
         string name = shadows ? "engine (models, particles, UI) + shadows" : "engine (models, particles, UI)";
         return FrameStats.Measure(name, host.RunFrame, warmupFrames, frames);
     }
@@ -70,8 +70,9 @@ internal static class DrawBench
         emitter.StartColor = new Color(1f, 0.8f, 0.3f);
     }
 
-    /// <summary>60 interface rectangles (panels, sprites, plain fills) and 40 texts whose numbers change.</summary>
-    private sealed class BenchInterface : IScreenOverlay
+    /// <summary>The interface: 60 widgets (sliced panels, icons, animated fills) and 40 labels whose
+    /// numbers change every frame, on a screen canvas.</summary>
+    private sealed class BenchInterface : Behaviour
     {
         private static readonly Sprite Panel = Sprite.Build("BenchPanel", 48, 48)
             .RoundedRect(0f, 0f, 48f, 48f, 12f, Paint.Linear(new Color(0.15f, 0.2f, 0.3f, 0.9f), new Color(0.25f, 0.3f, 0.45f, 0.9f)), new Stroke(2f, Color.White))
@@ -80,54 +81,45 @@ internal static class DrawBench
 
         private static readonly Sprite Icon = Sprite.Build("BenchIcon", 32, 32).Circle(new Vector2(16f), 15f, Paint.Radial(Color.Yellow, new Color(0.9f, 0.5f, 0f))).Done();
 
-        private readonly UiDrawCommand[] commands = new UiDrawCommand[BenchScene.Widgets + BenchScene.Texts];
+        private readonly List<Image> fills = new();
+        private readonly List<Label> labels = new();
         private int frame;
 
-        public ReadOnlySpan<UiDrawCommand> BuildCommands(World world)
+        protected override void Awake()
         {
-            frame++;
-            int n = 0;
+            Transform root = UiFactory.CreateCanvas("BenchCanvas").Transform;
             for (int i = 0; i < BenchScene.Widgets; i++)
             {
-                ref UiDrawCommand c = ref commands[n++];
-                c = default;
-                c.Rect = new UiRect(10f + i % 6 * 88f, 600f + i / 6 * 34f, 84f, 30f);
-                c.Color = Color.White;
-                switch (i % 3)
+                // Six columns of ten rows over the lower part of the window.
+                var at = new Vector2(-450f + i % 6 * 180f, -250f - i / 6 * 68f);
+                Image image = UiFactory.CreateImage($"Widget{i}", root, i % 3 == 1 ? Icon : Panel, size: new Vector2(i % 3 == 1 ? 60f : 170f, 60f));
+                image.RectTransform.AnchoredPosition = at;
+                if (i % 3 == 0)
                 {
-                    case 0:
-                        c.Kind = UiDrawKind.Sprite;
-                        c.Sprite = Panel;
-                        c.SpriteMode = UiSpriteMode.Sliced;
-                        c.SliceBorder = new Vector4(10f);
-                        break;
-                    case 1:
-                        c.Kind = UiDrawKind.Sprite;
-                        c.Sprite = Icon;
-                        c.Source = new UiRect(0f, 0f, 32f, 32f);
-                        c.Rect = c.Rect with { Width = 30f };
-                        break;
-                    default:
-                        c.Kind = UiDrawKind.SolidRect;
-                        c.Color = new Color(0.1f, 0.6f, 0.3f, 0.8f);
-                        break;
+                    image.Type = ImageType.Sliced;
+                    image.GameObject.AddComponent<Button>();
+                }
+                else if (i % 3 == 2)
+                {
+                    image.Type = ImageType.Filled;
+                    image.FillMethod = i % 2 == 0 ? FillMethod.Radial : FillMethod.Horizontal;
+                    fills.Add(image);
                 }
             }
 
             for (int i = 0; i < BenchScene.Texts; i++)
             {
-                ref UiDrawCommand c = ref commands[n++];
-                c = default;
-                c.Kind = UiDrawKind.Text;
-                string text = BenchScene.Numbers[(frame + i * 7) % BenchScene.Numbers.Length];
-                c.Text = text;
-                c.TextLength = text.Length;
-                c.FontSize = 18f;
-                c.Rect = new UiRect(12f + i % 4 * 132f, 20f + i / 4 * 26f, 130f, 22f);
-                c.Color = Color.White;
+                Label label = UiFactory.CreateLabel($"Text{i}", root, BenchScene.Numbers[i], 36f, TextAlignment.Left, new Vector2(260f, 48f));
+                label.RectTransform.AnchoredPosition = new Vector2(-400f + i % 4 * 265f, 900f - i / 4 * 52f);
+                labels.Add(label);
             }
+        }
 
-            return commands.AsSpan(0, n);
+        protected override void Update()
+        {
+            frame++;
+            for (int i = 0; i < fills.Count; i++) fills[i].FillAmount = (frame + i * 10) % 120 / 120f;
+            for (int i = 0; i < labels.Count; i++) labels[i].Text = BenchScene.Numbers[(frame + i * 7) % BenchScene.Numbers.Length];
         }
     }
 }

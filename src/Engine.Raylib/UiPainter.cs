@@ -99,10 +99,12 @@ internal sealed unsafe class UiPainter
                 Rect(command.Rect, new Vector2(0f), new Vector2(1f), command.Color, turn, z);
                 QuadWriter.End();
                 break;
-            case UiDrawKind.Sprite when command.Sprite != null && command.Color.A > 0f:
-                PaintSprite(command, turn, z, pixelsPerUnit);
+            case UiDrawKind.Sprite when command.Color.A > 0f:
+                if (command.Sprite != null) PaintSprite(command, turn, z, pixelsPerUnit);
+                else PaintPlain(command, turn, z);
                 break;
             case UiDrawKind.Text:
+                // The glyph box (one font size tall) sits in the middle of the measurer's line box.
                 float top = command.Rect.Y + (command.Rect.Height - command.FontSize) * 0.5f;
                 text.Draw(command.TextSpan, new Vector2(command.Rect.X, top), command.FontSize, command.Bold, command.Color, turn, z);
                 break;
@@ -127,7 +129,7 @@ internal sealed unsafe class UiPainter
                 QuadWriter.End();
                 break;
             case UiSpriteMode.Radial:
-                QuadWriter.BeginTriangles(entry.Texture.Id);
+                QuadWriter.BeginQuads(entry.Texture.Id);
                 Radial(command, new Vector2(sprite.Width, sprite.Height) * toUv, turn, z);
                 QuadWriter.End();
                 break;
@@ -144,6 +146,23 @@ internal sealed unsafe class UiPainter
                 break;
             }
         }
+    }
+
+    // A plain image: its shape (a pie, for a radial fill) in its colour.
+    private static void PaintPlain(in UiDrawCommand command, in Turn2D turn, float z)
+    {
+        if (command.SpriteMode == UiSpriteMode.Radial)
+        {
+            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
+            Radial(command, Vector2.One, turn, z);
+        }
+        else
+        {
+            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
+            Rect(command.Rect, Vector2.Zero, Vector2.One, command.Color, turn, z);
+        }
+
+        QuadWriter.End();
     }
 
     // Corners keep the target border, edges stretch one way, the middle both; the sprite's own border

@@ -11,7 +11,7 @@ namespace Bulwark.Desktop.Tests.Gallery;
 public class GallerySceneTests
 {
     [Fact]
-    public void The_gallery_runs_headless_with_every_kind_of_drawable_and_its_button_changes_the_scene()
+    public void The_gallery_runs_headless_with_every_kind_of_drawable_and_its_widgets_change_the_scene()
     {
         using var host = new HeadlessHost(new WorldOptions { RethrowHookFailures = true });
         GalleryScene.Register(host.World.Scenes);
@@ -25,24 +25,29 @@ public class GallerySceneTests
         Assert.True(drawables.Lines.Count >= 1 && drawables.Sprites.Count >= 1 && drawables.Texts.Count >= 2);
         Assert.Contains(drawables.Particles.AsSpan().ToArray(), e => e.AliveCount > 0);
         Assert.NotNull(drawables.Light);
+        Assert.False(host.World.Ui.BuildDrawList().ScreenCommands.IsEmpty);
 
-        GalleryPanel panel = GameObject.FindObjectOfType<GalleryPanel>()!;
+        GalleryInterface ui = GameObject.FindObjectOfType<GalleryInterface>()!;
         AnimationPlayer hero = GameObject.FindObjectsOfType<AnimationPlayer>().First(p => p.Name == "Hero");
         WorldText counter = GameObject.FindObjectsOfType<WorldText>().First(t => t.Name == "Counter");
-        Vector2 button = panel.ButtonRect.Center;
 
-        script.Tap(button);
+        // The window test clicks the button at a fixed place of the 540x960 window.
+        Assert.Equal(new Vector2(137.5f, 177.5f), ui.ButtonScreenCenter);
+        script.Tap(ui.ButtonScreenCenter);
         host.RunFrames(3);
-
-        Assert.True(panel.Pressed);
+        Assert.True(ui.Pressed);
         Assert.Equal("ATTACK", hero.CurrentClipName);
         Assert.Equal("Clicks: 1", counter.Text);
-
         host.RunSeconds(1f);
         Assert.Equal("IDLE", hero.CurrentClipName); // back to idle once the shot is over
 
-        script.Tap(button + new Vector2(0f, panel.ButtonRect.Height)); // just below: not the button
+        script.Tap(ui.ButtonScreenCenter + new Vector2(0f, 80f)); // below the button
         host.RunFrames(3);
-        Assert.Equal(1, panel.Clicks);
+        Assert.Equal(1, ui.Clicks);
+
+        Camera camera = Camera.GetMain(host.World)!;
+        Color noon = camera.ClearColor;
+        ui.TimeOfDay![2].IsOn = true; // night
+        Assert.NotEqual(noon, camera.ClearColor);
     }
 }

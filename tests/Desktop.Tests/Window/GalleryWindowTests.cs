@@ -8,7 +8,7 @@ namespace Bulwark.Desktop.Tests.Window;
 /// </summary>
 public class GalleryWindowTests
 {
-    // The gallery's button at the default 540x960 window (GalleryPanel.ButtonRect: 32..248 x 144..211).
+    // The gallery's button at the default 540x960 window: 30..245 x 145..210 (GalleryInterface.ButtonArea).
     private const int ButtonX = 140;
     private const int ButtonY = 177;
 
