@@ -50,7 +50,7 @@ internal sealed unsafe class UiPainter
 
                     break;
                 default:
-                    Paint(command, ScreenDepth, 1f);
+                    Paint(command, ScreenDepth);
                     break;
             }
         }
@@ -70,14 +70,13 @@ internal sealed unsafe class UiPainter
         foreach (UiWorldBatch batch in batches)
         {
             Matrix4x4 canvasToWorld = batch.CanvasToWorld;
-            float unitsPerPixel = MathF.Max(1e-6f, new Vector3(canvasToWorld.M11, canvasToWorld.M12, canvasToWorld.M13).Length());
             Rlgl.PushMatrix();
             // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
             Rlgl.MultMatrixf(&canvasToWorld.M11);
             foreach (ref readonly UiDrawCommand command in commands.Slice(batch.Start, batch.Count))
             {
                 if (command.Kind is UiDrawKind.PushClip or UiDrawKind.PopClip) continue;
-                Paint(command, CanvasDepth, 1f / unitsPerPixel);
+                Paint(command, CanvasDepth); // sprites at one texel per canvas unit
             }
 
             Rlgl.PopMatrix();
@@ -88,7 +87,7 @@ internal sealed unsafe class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Paint(in UiDrawCommand command, float z, float pixelsPerUnit)
+    private void Paint(in UiDrawCommand command, float z)
     {
         var turn = new Turn2D(command.Rotation, command.RotationCenter);
         switch (command.Kind)
@@ -100,7 +99,7 @@ internal sealed unsafe class UiPainter
                 QuadWriter.End();
                 break;
             case UiDrawKind.Sprite when command.Color.A > 0f:
-                if (command.Sprite != null) PaintSprite(command, turn, z, pixelsPerUnit);
+                if (command.Sprite != null) PaintSprite(command, turn, z);
                 else PaintPlain(command, turn, z);
                 break;
             case UiDrawKind.Text:
@@ -111,14 +110,14 @@ internal sealed unsafe class UiPainter
         }
     }
 
-    private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z, float pixelsPerUnit)
+    private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z)
     {
         Sprite sprite = command.Sprite!;
         UiRect rect = command.Rect;
         float displayScale = command.SpriteMode == UiSpriteMode.Simple && command.Source.Width > 0f
             ? MathF.Max(rect.Width / command.Source.Width, rect.Height / MathF.Max(1e-3f, command.Source.Height))
             : MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height);
-        TextureCache.Entry entry = textures.Get(sprite, displayScale * pixelsPerUnit);
+        TextureCache.Entry entry = textures.Get(sprite, displayScale);
         var toUv = new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height);
 
         switch (command.SpriteMode)

@@ -3,12 +3,14 @@ using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Scenes;
+using Bulwark.Engine.UI;
 
 namespace Bulwark.Desktop.Gallery;
 
 /// <summary>
 /// A development scene with one of every kind of drawable: animated models of primitives with shadows
-/// and health bars, particles, a crawling dashed line, world texts, a billboard sprite, and the interface
+/// and health bars, particles, a crawling dashed line, world texts, a billboard sprite, a sign made of a
+/// world-space canvas, and the interface
 /// widgets (see <see cref="GalleryInterface"/>): its button changes what is drawn when clicked (the
 /// soldiers shoot, sparks fly, texts and colours change), its toggles the time of day and its slider the
 /// marching speed. Runs the same in a window and headless.
@@ -50,6 +52,7 @@ public static class GalleryScene
         ParticleEmitter sparks = AddSparks(shooter.Transform);
         AddAimLine(new Vector3(-0.9f, 0.85f, -0.2f), new Vector3(-0.4f, 0.05f, 7f));
         AddCoin(new Vector3(-2.7f, 1.3f, 2.5f));
+        AddSign(new Vector3(0f, 0.42f, -1.32f));
 
         var ui = new GameObject("Interface").AddComponent<GalleryInterface>();
         ui.Clicked += () =>
@@ -194,6 +197,19 @@ public static class GalleryScene
         line.Texture = LineRenderer.DashedTexture;
         line.TextureScale = new Vector2(line.Length / 0.6f, 1f);
         go.AddComponent<GalleryLineCrawl>();
+    }
+
+    // An interface panel standing in the world: 320 x 80 canvas units of 0.005 world units each.
+    private static void AddSign(Vector3 position)
+    {
+        Canvas canvas = UiFactory.CreateCanvas("Sign", renderMode: CanvasRenderMode.WorldSpace);
+        canvas.Transform.Position = position;
+        canvas.Transform.LocalScale = new Vector3(0.005f);
+        canvas.RectTransform.SizeDelta = new Vector2(320f, 80f);
+        Image panel = UiFactory.CreateImage("Panel", canvas.Transform, GalleryArt.Panel);
+        panel.Type = ImageType.Sliced;
+        panel.RectTransform.Stretch();
+        UiFactory.CreateLabel("Text", panel.Transform, "<b>BULWARK</b> <color=#FFD040>★★★</color>", 36f).RectTransform.Stretch();
     }
 
     private static void AddCoin(Vector3 position)
