@@ -1,6 +1,5 @@
 using Bulwark.Config;
 using Bulwark.Engine.Core;
-using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
 
@@ -167,7 +166,7 @@ public sealed class DataWeapon : BaseData
 
     /// <summary>
     /// As merging, for ingredients of the main weapon's rarity and type, with one draw compared with
-    /// both chances: the random-type chance is the part above the same-type chance.
+    /// both chances: the random-type chance is the share above the same-type chance.
     /// </summary>
     public bool FuseWeapon(WeaponData mainWeapon, WeaponData leftWeapon, WeaponData rightWeapon)
     {

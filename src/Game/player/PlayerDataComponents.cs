@@ -1,4 +1,5 @@
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
 
 namespace Bulwark.Player;
 
@@ -29,6 +30,6 @@ public static class PlayerDataComponents
         DataWeapon weapons = holder.AddComponent<DataWeapon>();
         weapons.assetConfig = settings.WeaponAsset;
         weapons.listColor = new List<Color>(settings.WeaponColors);
-        weapons.listSprite = new List<Engine.Rendering.Sprite>(settings.WeaponBackgrounds);
+        weapons.listSprite = new List<Sprite>(settings.WeaponBackgrounds);
     }
 }

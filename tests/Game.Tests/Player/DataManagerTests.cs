@@ -20,6 +20,19 @@ public sealed class CountingData : BaseData
     public override void SaveData() => Saves++;
 }
 
+/// <summary>Fails on any stored record, as a component meeting data it cannot handle would.</summary>
+public sealed class FragileData : BaseData
+{
+    public bool LoadedFresh { get; private set; }
+
+    public override void LoadData()
+    {
+        HeroTeamSave? stored = Manager.LoadData<HeroTeamSave>("Fragile");
+        if (stored != null) throw new InvalidOperationException("cannot handle this record");
+        LoadedFresh = true;
+    }
+}
+
 public class DataManagerTests
 {
     [Fact]
@@ -51,6 +64,26 @@ public class DataManagerTests
 
         Assert.Same(first, manager.GetData<CountingData>());
         Assert.Equal((1, 1, 1, 1), (first!.Loads, second!.Loads, first.Saves, second.Saves));
+    }
+
+    [Fact]
+    public void A_component_that_fails_to_load_starts_from_its_defaults_and_the_others_load()
+    {
+        using HeadlessHost host = TestWorld.Create(out MemoryLogSink log);
+        var store = new MemorySaveStore();
+        store.Save("Fragile", new HeroTeamSave());
+        FragileData? fragile = null;
+
+        DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store, Tables = FixtureTables.All() }, (holder, settings) =>
+        {
+            fragile = holder.AddComponent<FragileData>();
+            PlayerDataComponents.Attach(holder, settings);
+        });
+
+        Assert.True(manager.isLoaded);
+        Assert.True(fragile!.LoadedFresh);
+        Assert.True(manager.GetData<DataHero>()!.FindPlayer(1)!.IsUnlock);
+        Assert.True(log.Contains("[DataManager] FragileData could not load (InvalidOperationException: cannot handle this record)"));
     }
 
     [Fact]
