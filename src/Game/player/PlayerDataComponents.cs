@@ -17,6 +17,7 @@ public static class PlayerDataComponents
         holder.AddComponent<DataHero>().assetConfig = settings.HeroAsset;
         holder.AddComponent<DataShop>();
         holder.AddComponent<DataDailyChecking>();
+        holder.AddComponent<DataAudio>();
     }
 
     private static void AttachWeapons(GameObject holder, DataManagerSettings settings)

@@ -19,7 +19,7 @@ public static class GameBootstrap
 
     /// <summary>
     /// Goes straight into a battle: creates the long-lived managers that are missing, loads "GameScene"
-    /// (on the next frame) and starts the player's current stage once it has loaded.
+    /// (on the next frame), then starts its music and the player's current stage.
     /// </summary>
     public static SceneLoadOperation StartBattle(World world)
     {
@@ -27,7 +27,11 @@ public static class GameBootstrap
         RegisterScenes(world);
         CreatePersistentManagers();
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
-        load.Completed += _ => GameManager.Instance?.StartGame(-1);
+        load.Completed += _ =>
+        {
+            AudioManager.Instance.PlaySceneMusic(Constant.GAME_SCENE);
+            GameManager.Instance?.StartGame(-1);
+        };
         return load;
     }
 
@@ -36,6 +40,7 @@ public static class GameBootstrap
     {
         Create<Observer>();
         Create<DataManager>();
+        Create<AudioManager>();
         Create<AdsManager>();
         Create<AnalyticsManager>();
         Create<AttributionManager>();
