@@ -131,6 +131,29 @@ public class AudioManagerTests
         Assert.Equal(nameof(AudioType.Bomb), world.LastPlay.Clip!.Name);
     }
 
+    [Fact]
+    public void Playing_and_refusing_sounds_allocates_nothing()
+    {
+        using var world = new AudioWorld();
+        AudioManager audio = world.Manager;
+
+        void Burst()
+        {
+            audio.PlaySound(AudioType.Enemy_Hit);
+            audio.PlayUISound(AudioType.UI_Take_Coin);
+            world.Audio.Update(1f); // the one-shots end, so voices are re-used rather than cut
+        }
+
+        Burst();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Burst();
+        audio.IsSoundOn = false;
+        for (int i = 0; i < 100; i++) Burst();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
