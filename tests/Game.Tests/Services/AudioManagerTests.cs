@@ -2,6 +2,7 @@ using Bulwark.Engine.Audio;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Saves;
+using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Game.Tests.Battle;
 using Bulwark.Player;
@@ -249,6 +250,25 @@ public class AudioManagerTests
         var backend = (NullAudioBackend)battle.Host.World.Audio.Backend;
         Assert.Contains(backend.Requests, r => r.Kind == AudioRequestKind.Play && r.Clip!.Name == Battle && r.Loop);
         Assert.Equal(1, battle.Host.World.Audio.CountPlaying(AudioChannelKind.Music));
+    }
+
+    [Fact]
+    public void A_button_with_the_click_component_clicks_on_every_press_until_the_component_goes()
+    {
+        using var world = new AudioWorld();
+        Canvas canvas = UiFactory.CreateCanvas("canvas");
+        Button button = UiFactory.CreateButton("button", canvas.Transform);
+        OnClickPlaySound click = button.GameObject.AddComponent<OnClickPlaySound>();
+        world.Host.RunFrames(1);
+
+        button.OnClick.Invoke();
+        button.OnClick.Invoke();
+        GameObject.Destroy(click);
+        world.Host.RunFrames(1);
+        button.OnClick.Invoke();
+
+        Assert.Equal([nameof(AudioType.UI_Click), nameof(AudioType.UI_Click)], world.Played);
+        Assert.Same(button, click.btnClick);
     }
 
     [Fact]
