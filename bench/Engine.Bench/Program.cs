@@ -12,6 +12,11 @@ internal static class Program
             foreach (FrameMeter.Result result in CoreBench.Run()) Console.WriteLine(result);
         }
 
+        if (only is "all" or "tweens")
+        {
+            foreach (FrameMeter.Result result in TweenBench.Run()) Console.WriteLine(result);
+        }
+
         if (only is "all" or "physics") PhysicsBench.Run();
         return 0;
     }

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Audio;
 using Bulwark.Engine.Clock;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Input;
@@ -13,7 +14,7 @@ namespace Bulwark.Engine.Core;
 
 /// <summary>
 /// Everything one running game owns: its scenes and objects, clocks, routines, tweens, physics, input,
-/// log, calendar clock and random source. A host makes its world current on its thread, which is how
+/// audio, log, calendar clock and random source. A host makes its world current on its thread, which is how
 /// <c>new GameObject()</c> and <see cref="Log"/> find it; tests each make their own and run in parallel.
 /// </summary>
 public sealed class World : IDisposable
@@ -34,6 +35,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Audio = new AudioSystem(new NullAudioBackend(), Scenes);
         Ui = new UiSystem(this);
         Clock = options.Clock ?? new SystemClock();
         Random = options.Random ?? new SeededRandom(options.Seed);
@@ -61,6 +63,8 @@ public sealed class World : IDisposable
 
     public ScreenState Screen { get; }
 
+    /// <summary>Sound playback; silent until the host swaps in a real backend.</summary>
+    public AudioSystem Audio { get; }
     /// <summary>Canvases, pointer routing over the interface and the interface's draw list.</summary>
     public UiSystem Ui { get; }
 

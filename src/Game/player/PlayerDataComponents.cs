@@ -23,6 +23,7 @@ public static class PlayerDataComponents
         holder.AddComponent<DataDailyReward>();
         holder.AddComponent<DataDailyChecking>();
         holder.AddComponent<DataAchievement>();
+        holder.AddComponent<DataAudio>();
     }
 
     private static void AttachWeapons(GameObject holder, DataManagerSettings settings)

@@ -15,7 +15,7 @@ public class HeadlessStartTests
     private static readonly string[] Keys =
     [
         "DataStage", "DataCurrency", DataSaveKey.SAVE_WEAPON, DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM, "DataChest", "DataShop",
-        DataSaveKey.SAVE_ITEM, DataSaveKey.SAVE_TURRET, DataSaveKey.SAVE_DAILY_CHECKING, "DataAchievement",
+        DataSaveKey.SAVE_ITEM, DataSaveKey.SAVE_TURRET, DataSaveKey.SAVE_DAILY_CHECKING, "DataAchievement", DataSaveKey.SAVE_AUDIO,
     ];
 
     private static Dictionary<string, string?> StartAndQuit(string dataDir, Action<DataManager> check)

@@ -15,6 +15,7 @@ public class RewardTests
     [
         "DataStage", "DataCurrency", DataSaveKey.SAVE_WEAPON, DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM, "DataChest", "DataShop",
         DataSaveKey.SAVE_ITEM, DataSaveKey.SAVE_TURRET, DataSaveKey.SAVE_DAILY_REWARD, DataSaveKey.SAVE_DAILY_CHECKING, "DataAchievement",
+        DataSaveKey.SAVE_AUDIO,
     ];
 
     internal static PlayerWorld NewGame(IRandomSource? random = null) =>
