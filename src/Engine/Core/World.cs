@@ -8,6 +8,7 @@ using Bulwark.Engine.Routines;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.Timing;
 using Bulwark.Engine.Tweens;
+using Bulwark.Engine.UI;
 
 namespace Bulwark.Engine.Core;
 
@@ -35,6 +36,7 @@ public sealed class World : IDisposable
         Input = new InputState();
         Screen = new ScreenState();
         Audio = new AudioSystem(new NullAudioBackend(), Scenes);
+        Ui = new UiSystem(this);
         Clock = options.Clock ?? new SystemClock();
         Random = options.Random ?? new SeededRandom(options.Seed);
         MakeCurrent();
@@ -63,17 +65,25 @@ public sealed class World : IDisposable
 
     /// <summary>Sound playback; silent until the host swaps in a real backend.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>Canvases, pointer routing over the interface and the interface's draw list.</summary>
+    public UiSystem Ui { get; }
 
     public IClock Clock { get; set; }
 
     /// <summary>Gameplay randomness; seeded so a seed reproduces a run.</summary>
     public IRandomSource Random { get; set; }
 
+    /// <summary>Set once the game has asked to end; the host stops after the frame in progress.</summary>
+    public bool QuitRequested { get; private set; }
+
     internal Lifecycle Lifecycle { get; }
 
     internal Destroyer Destroyer { get; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>Asks the host to end the application (it sends the quit notification as it stops).</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused) =>

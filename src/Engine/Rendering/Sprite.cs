@@ -73,7 +73,7 @@ public sealed record RoundedRectShape(float X, float Y, float Width, float Heigh
 
 public sealed record CircleShape(Vector2 Center, float Radius, Paint Fill, Stroke? Outline = null) : SpriteShape;
 
-/// <summary>A ring (or an arc of one): <paramref name="StartDegrees"/>/<paramref name="SweepDegrees"/> clockwise from the top.</summary>
+/// <summary>A ring (or an arc of one) whose outer edge is at <paramref name="Radius"/>: <paramref name="StartDegrees"/>/<paramref name="SweepDegrees"/> clockwise from the top.</summary>
 public sealed record RingShape(Vector2 Center, float Radius, float Thickness, Color Color, float StartDegrees = 0f, float SweepDegrees = 360f) : SpriteShape;
 
 /// <summary>A closed polygon (convex or not; even-odd fill).</summary>

@@ -1,0 +1,48 @@
+using Bulwark.Engine.Core;
+
+namespace Bulwark.Battle;
+
+/// <summary>What the player defends: its heroes stand on it and their hit points are its hit points.</summary>
+public sealed class Bunker : Behaviour
+{
+    /// <summary>The bunker's front, tagged "Fence"; enemies measure their attack range to its z.</summary>
+    public GameObject? fence;
+
+    public GameManager? gameManager;
+
+    public double currentHP;
+    public double maxHP;
+
+    /// <summary>currentHP / maxHP, kept by <see cref="CurrentHP"/>.</summary>
+    public float percentHP;
+
+    // Placeholder until the bunker lands: keeps the share, raises no low hit-point event.
+    public double CurrentHP
+    {
+        get => currentHP;
+        set
+        {
+            currentHP = value;
+            if (value >= 0d && maxHP > 0d) percentHP = (float)(value / maxHP);
+        }
+    }
+
+    public double MaxHP
+    {
+        get => maxHP;
+        set => maxHP = value;
+    }
+
+    // Placeholder until the bunker lands: spawns no hero, so the hit points stay as they were.
+    public void OnInit(GameManager gameManager) => this.gameManager = gameManager;
+
+    // Placeholder until the bunker lands.
+    public void OnWin()
+    {
+    }
+
+    // Placeholder until the bunker lands.
+    public void OnLose()
+    {
+    }
+}

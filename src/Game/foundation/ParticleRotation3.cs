@@ -1,0 +1,17 @@
+using System.Numerics;
+using Bulwark.Engine.Core;
+
+namespace Bulwark.Foundation;
+
+/// <summary>Spins its object about the world x axis.</summary>
+public sealed class ParticleRotation3 : Behaviour
+{
+    /// <summary>Degrees per second of game time.</summary>
+    public float speed = 10f;
+
+    protected override void Update()
+    {
+        Quaternion step = Quaternion.CreateFromAxisAngle(Vector3.UnitX, speed * World.Time.DeltaTime * MathUtil.Deg2Rad);
+        Transform.Rotation = Quaternion.Normalize(step * Transform.Rotation);
+    }
+}

@@ -1,0 +1,48 @@
+using Bulwark.Battle;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation;
+using Bulwark.Player;
+using Bulwark.Services;
+
+namespace Bulwark.Scenes;
+
+/// <summary>Entry points the executable calls.</summary>
+public static class GameBootstrap
+{
+    /// <summary>Registers the game's scenes with <paramref name="world"/>.</summary>
+    public static void RegisterScenes(World world)
+    {
+        GameLayerSetup.Register();
+        world.Scenes.Register(Constant.GAME_SCENE, GameSceneBuilder.Build);
+    }
+
+    /// <summary>
+    /// Goes straight into a battle: creates the long-lived managers that are missing, loads "GameScene"
+    /// (on the next frame) and starts the player's current stage once it has loaded.
+    /// </summary>
+    public static SceneLoadOperation StartBattle(World world)
+    {
+        world.MakeCurrent();
+        RegisterScenes(world);
+        CreatePersistentManagers();
+        SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
+        load.Completed += _ => GameManager.Instance?.StartGame(-1);
+        return load;
+    }
+
+    /// <summary>The managers that survive scene loads, each on an object of its own name.</summary>
+    public static void CreatePersistentManagers()
+    {
+        Create<Observer>();
+        Create<DataManager>();
+        Create<AdsManager>();
+        Create<AnalyticsManager>();
+        Create<AttributionManager>();
+    }
+
+    private static void Create<T>() where T : SceneSingleton<T>, new()
+    {
+        if (!SceneSingleton<T>.HasInstance) new GameObject(typeof(T).Name).AddComponent<T>();
+    }
+}

@@ -1,0 +1,24 @@
+using Bulwark.Engine.Core;
+using Bulwark.Foundation;
+
+namespace Bulwark.Services;
+
+/// <summary>The game's only contact with the advert network; kept across scene loads.</summary>
+public sealed class AdsManager : SceneSingleton<AdsManager>
+{
+    public override void Initiate()
+    {
+        base.Initiate();
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    // Placeholder until advertising lands: there is no banner to load and display yet.
+    public void ShowBanner()
+    {
+    }
+
+    // Placeholder until advertising lands.
+    public void HideBanner()
+    {
+    }
+}
