@@ -1,0 +1,70 @@
+using Bulwark.Config;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Rendering;
+using Bulwark.Engine.Saves;
+using Bulwark.Foundation;
+
+namespace Bulwark.Player;
+
+/// <summary>
+/// What the data manager is built with: where the saves live, the tables, and the registries its
+/// components read. The game uses <see cref="ForGame"/>; tests give a memory store and small tables.
+/// </summary>
+public sealed class DataManagerSettings
+{
+    public required ISaveStore SaveStore { get; init; }
+
+    public IReadOnlyList<BaseDataConfig> Tables { get; init; } = [];
+
+    public HeroAsset<Template, Sprite>? HeroAsset { get; init; }
+
+    public SkillAsset<Template, Sprite>? SkillAsset { get; init; }
+
+    public RewardAsset<Sprite>? RewardAsset { get; init; }
+
+    public CurrencyAsset<Sprite> CurrencyAsset { get; init; } = StandardCurrencies();
+
+    public WeaponAsset<Template, Sprite>? WeaponAsset { get; init; }
+
+    /// <summary>One colour per weapon rarity, rarity 1 first.</summary>
+    public IReadOnlyList<Color> WeaponColors { get; init; } = [];
+
+    /// <summary>One background per weapon rarity, rarity 1 first.</summary>
+    public IReadOnlyList<Sprite> WeaponBackgrounds { get; init; } = [];
+
+    /// <summary>Sideways offset added to every hero's place on the bunker.</summary>
+    public float HeroesExtraX { get; init; }
+
+    /// <summary>
+    /// The game's set-up: saves in the player's data folder (or <paramref name="saveDir"/>, the
+    /// command line's override) and the shipped tables. A malformed table stops here with its faults.
+    /// </summary>
+    public static DataManagerSettings ForGame(string? saveDir, Logger log) => new()
+    {
+        SaveStore = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log),
+        Tables = ContentLoader.Load(ContentLoader.DefaultFolder, log).All,
+    };
+
+    /// <summary>The balances a player holds: gold, gem, chip and tech, in that order.</summary>
+    public static CurrencyAsset<Sprite> StandardCurrencies() => new()
+    {
+        dataArray =
+        [
+            new CurrencyConfigData<Sprite> { key = "gold", id = 1, type = CurrencyType.Gold },
+            new CurrencyConfigData<Sprite> { key = "gem", id = 2, type = CurrencyType.Gem },
+            new CurrencyConfigData<Sprite> { key = "chip", id = 3, type = CurrencyType.Chip },
+            new CurrencyConfigData<Sprite> { key = "tech", id = 4, type = CurrencyType.Tech },
+        ],
+    };
+
+    /// <summary>
+    /// For a data manager made on first use without a set-up: the shipped tables when they are next to
+    /// the game, and saves kept in memory only, so nothing of the player's real progress is touched.
+    /// </summary>
+    internal static DataManagerSettings Unconfigured(Logger log) => new()
+    {
+        SaveStore = new MemorySaveStore(),
+        Tables = Directory.Exists(ContentLoader.DefaultFolder) ? ContentLoader.Load(ContentLoader.DefaultFolder, log).All : [],
+    };
+}

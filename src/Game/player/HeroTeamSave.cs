@@ -1,0 +1,36 @@
+using Bulwark.Engine.Diagnostics;
+
+namespace Bulwark.Player;
+
+/// <summary>The hero team: the hero id in each of the four slots, 0 for an empty slot.</summary>
+public sealed class HeroTeamSave : BaseDataSave
+{
+    public const int SlotCount = 4;
+
+    public List<int> idArray = new();
+
+    /// <summary>Hero 1 alone in the first slot.</summary>
+    public void OnInit()
+    {
+        idArray = [1, 0, 0, 0];
+        Log.Info("team OnInit");
+    }
+
+    /// <summary>Replaces the whole team (the team popup edits a copy and writes it back).</summary>
+    public void UpdateArray(IReadOnlyList<int> idArray) => this.idArray = new List<int>(idArray);
+
+    /// <summary>Puts the hero in the first free slot; nothing if it is already in the team or no slot is free.</summary>
+    public void AddHero(int heroId)
+    {
+        if (idArray.Contains(heroId)) return;
+        int free = idArray.FindIndex(static id => id < 1);
+        if (free >= 0) idArray[free] = heroId;
+    }
+
+    /// <summary>Brings a record from a damaged save back to four slots.</summary>
+    internal void Normalize()
+    {
+        while (idArray.Count < SlotCount) idArray.Add(0);
+        if (idArray.Count > SlotCount) idArray.RemoveRange(SlotCount, idArray.Count - SlotCount);
+    }
+}

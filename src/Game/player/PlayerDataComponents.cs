@@ -1,0 +1,29 @@
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
+
+namespace Bulwark.Player;
+
+/// <summary>
+/// The player-data components, in attachment order, which is the load and save order. Stage progress
+/// comes first: daily rewards read it while they load. A new component is one line here.
+/// </summary>
+public static class PlayerDataComponents
+{
+    public static void Attach(GameObject holder, DataManagerSettings settings)
+    {
+        holder.AddComponent<DataStage>();
+        holder.AddComponent<DataCurrency>().currencyAsset = settings.CurrencyAsset;
+        AttachWeapons(holder, settings);
+        holder.AddComponent<DataHero>().assetConfig = settings.HeroAsset;
+        holder.AddComponent<DataShop>();
+        holder.AddComponent<DataDailyChecking>();
+    }
+
+    private static void AttachWeapons(GameObject holder, DataManagerSettings settings)
+    {
+        DataWeapon weapons = holder.AddComponent<DataWeapon>();
+        weapons.assetConfig = settings.WeaponAsset;
+        weapons.listColor = new List<Color>(settings.WeaponColors);
+        weapons.listSprite = new List<Sprite>(settings.WeaponBackgrounds);
+    }
+}

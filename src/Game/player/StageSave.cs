@@ -1,0 +1,41 @@
+namespace Bulwark.Player;
+
+/// <summary>
+/// Stage progress: one record per playable stage in id order (position p holds stage id p + 1) and
+/// the highest unlocked stage.
+/// </summary>
+public sealed class StageSave : BaseDataSave
+{
+    public int currentStageId = 1;
+    public List<StageSaveData> stageSaveDataList = new();
+
+    public StageSave()
+    {
+    }
+
+    /// <summary>Locked records for stage ids 1 to <paramref name="stageCount"/> − 1; the current stage is 1.</summary>
+    public StageSave(int stageCount)
+    {
+        currentStageId = 1;
+        AppendUpTo(stageCount - 1);
+    }
+
+    /// <summary>The record with that id, or null.</summary>
+    public StageSaveData? GetSaveDataById(int id)
+    {
+        for (int i = 0; i < stageSaveDataList.Count; i++)
+        {
+            if (stageSaveDataList[i].id == id) return stageSaveDataList[i];
+        }
+        return null;
+    }
+
+    /// <summary>Appends locked records, continuing the numbering, until the list holds <paramref name="count"/>.</summary>
+    internal void AppendUpTo(int count)
+    {
+        while (stageSaveDataList.Count < count)
+        {
+            stageSaveDataList.Add(new StageSaveData { id = stageSaveDataList.Count + 1 });
+        }
+    }
+}
