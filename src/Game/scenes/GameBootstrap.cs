@@ -39,6 +39,7 @@ public static class GameBootstrap
         Create<AdsManager>();
         Create<AnalyticsManager>();
         Create<AttributionManager>();
+        Create<AudioManager>();
     }
 
     private static void Create<T>() where T : SceneSingleton<T>, new()
