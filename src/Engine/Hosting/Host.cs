@@ -11,9 +11,10 @@ public interface IFrameRenderer
 /// <summary>
 /// Runs a world's frames. The frame order, written down once:
 /// 1. scene loads requested last frame; 2. input; 3. fixed steps (FixedUpdate, then fixed-step waits);
-/// 4. Start of newly enabled behaviours; 5. Update; 6. routines; 7. tweens; 8. LateUpdate;
-/// 9. trigger contacts; 10. destroys due; 11. audio (streams fed, ended voices freed); 12. draw;
-/// 13. end-of-frame routines.
+/// 4. Start of newly enabled behaviours; 5. interface pointer events (clicks, drags, text fields);
+/// 6. Update; 7. routines; 8. tweens; 9. LateUpdate; 10. trigger contacts; 11. destroys due;
+/// 12. audio (streams fed, ended voices freed); 13. draw;
+/// 14. end-of-frame routines.
 /// </summary>
 public abstract class Host : IDisposable
 {
@@ -36,6 +37,7 @@ public abstract class Host : IDisposable
         world.Input.BeginFrame();
         RunFixedSteps(world);
         world.Lifecycle.RunStarts();
+        world.Ui.ProcessPointer();
         world.Lifecycle.RunUpdates();
         world.Routines.ResumeFrame();
         world.Tweens.Update(world.Time.DeltaTime, world.Time.UnscaledDeltaTime);

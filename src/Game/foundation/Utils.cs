@@ -2,11 +2,12 @@ using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
 using Bulwark.Engine.Rendering;
+using Bulwark.Engine.UI;
 
 namespace Bulwark.Foundation;
 
 /// <summary>Shared helpers: taps to ground points, chance rolls, nearest objects, formation bit strings,
-/// names to enumerations.</summary>
+/// names to enumerations, showing and hiding widget groups.</summary>
 public static class Utils
 {
     /// <summary>
@@ -71,6 +72,12 @@ public static class Utils
 
     /// <inheritdoc cref="ToEnum{T}(string)"/>
     public static T ParseEnum<T>(string text) where T : struct, Enum => ToEnum<T>(text);
+
+    /// <summary>
+    /// Shows the group fully opaque and taking touches, or hides it fully transparent and letting touches
+    /// through, without switching its object off (so its routines and listeners keep running).
+    /// </summary>
+    public static void SetActive(CanvasGroup canvasGroup, bool isActive) => canvasGroup.SetShown(isActive);
 
     private static class EnumNames<T> where T : struct, Enum
     {

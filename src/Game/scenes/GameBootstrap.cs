@@ -18,20 +18,22 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Goes straight into a battle: creates the long-lived managers that are missing, loads "GameScene"
+    /// Goes straight into a battle: creates the long-lived managers that are missing (the data manager
+    /// with <paramref name="data"/>, or on saves kept in memory when none is given), loads "GameScene"
     /// (on the next frame) and starts the player's current stage once it has loaded.
     /// </summary>
-    public static SceneLoadOperation StartBattle(World world)
+    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null)
     {
         world.MakeCurrent();
         RegisterScenes(world);
+        if (data != null) DataManager.Create(data);
         CreatePersistentManagers();
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
         load.Completed += _ => GameManager.Instance?.StartGame(-1);
         return load;
     }
 
-    /// <summary>The managers that survive scene loads, each on an object of its own name.</summary>
+    /// <summary>The managers that survive scene loads that are missing, each on an object of its own name.</summary>
     public static void CreatePersistentManagers()
     {
         Create<Observer>();

@@ -102,6 +102,20 @@ public class UtilsTests
         Assert.Equal(expected, ScreenDetection.GetRatio(width, height));
 
     [Fact]
+    public void Hiding_a_widget_group_keeps_it_switched_on()
+    {
+        using var host = TestWorld.Create();
+        var group = new GameObject("Panel").AddComponent<Bulwark.Engine.UI.CanvasGroup>();
+
+        Utils.SetActive(group, false);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksTouches));
+        Assert.True(group.GameObject.ActiveSelf);
+
+        Utils.SetActive(group, true);
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksTouches));
+    }
+
+    [Fact]
     public void Quit_asks_the_host_to_stop()
     {
         using var host = TestWorld.Create();

@@ -1,0 +1,24 @@
+namespace Bulwark.Engine.UI;
+
+/// <summary>Where a text's lines sit in its rectangle.</summary>
+public enum TextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
+
+internal static class TextAlignmentExtensions
+{
+    /// <summary>0 left, 0.5 centre, 1 right.</summary>
+    public static float Horizontal(this TextAlignment alignment) => (int)alignment % 3 * 0.5f;
+
+    /// <summary>0 top, 0.5 middle, 1 bottom.</summary>
+    public static float Vertical(this TextAlignment alignment) => (int)alignment / 3 * 0.5f;
+}

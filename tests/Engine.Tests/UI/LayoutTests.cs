@@ -1,0 +1,108 @@
+using System.Numerics;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
+using Bulwark.Engine.UI;
+
+namespace Bulwark.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    // A 200 x 100 panel pinned 20 units from the right and 30 from the top of the reference canvas sits
+    // 860..1060 across and 30..130 down it; in the window that is scaled and letterboxed.
+    [Theory]
+    [InlineData(540, 960, 430f, 15f, 100f, 50f)]
+    [InlineData(1080, 1920, 860f, 30f, 200f, 100f)]
+    [InlineData(1920, 1080, 1140f, 16.875f, 112.5f, 56.25f)]
+    public void An_anchored_control_keeps_its_place_and_size_relative_to_the_reference_canvas(
+        int width, int height, float x, float y, float w, float h)
+    {
+        using var scene = new UiScene(width, height);
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        Image panel = UiFactory.CreateImage("panel", canvas.Transform, size: new Vector2(200f, 100f));
+        panel.RectTransform.SetAnchors(Vector2.One, Vector2.One);
+        panel.RectTransform.Pivot = Vector2.One;
+        panel.RectTransform.AnchoredPosition = new Vector2(-20f, -30f);
+
+        UiDrawCommand command = Assert.Single(scene.World.Ui.BuildDrawList().ScreenCommands.ToArray());
+
+        AssertRect(new UiRect(x, y, w, h), command.Rect);
+        AssertRect(new UiRect(x, y, w, h), panel.RectTransform.GetScreenRect());
+        Assert.True(panel.RectTransform.ContainsScreenPoint(new Vector2(x + w / 2f, y + h / 2f)));
+    }
+
+    [Fact]
+    public void Children_follow_their_parents_size_through_their_anchors()
+    {
+        using var scene = new UiScene(1080, 1920);
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        RectTransform bar = UiFactory.CreateNode("bar", canvas.Transform, new Vector2(400f, 100f));
+        RectTransform fill = UiFactory.CreateImage("fill", bar.Transform).RectTransform;
+        fill.Stretch(left: 10f, bottom: 10f, right: 10f, top: 10f);
+        RectTransform badge = UiFactory.CreateNode("badge", bar.Transform, new Vector2(40f, 40f));
+        badge.SetAnchors(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
+
+        Assert.Equal(new Vector2(380f, 80f), fill.Size);
+        bar.SizeDelta = new Vector2(600f, 100f);
+        scene.World.Ui.LayoutNow();
+
+        Assert.Equal(new Vector2(580f, 80f), fill.Size);
+        Assert.Equal(new Vector3(300f, 0f, 0f), badge.Transform.Position); // the bar's right edge
+        AssertRect(new UiRect(250f, 920f, 580f, 80f), fill.GetScreenRect());
+    }
+
+    [Fact]
+    public void A_position_set_on_the_transform_becomes_the_anchored_position()
+    {
+        using var scene = new UiScene();
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        RectTransform target = UiFactory.CreateNode("target", canvas.Transform);
+        target.SetAnchors(Vector2.Zero, Vector2.Zero); // bottom-left corner of the canvas
+        target.AnchoredPosition = new Vector2(100f, 200f);
+        RectTransform hand = UiFactory.CreateNode("hand", canvas.Transform);
+
+        hand.Transform.Position = target.Transform.Position; // as a move tween would
+        scene.Host.RunFrames(1);
+        scene.World.Ui.BuildDrawList();
+
+        Assert.Equal(new Vector3(-440f, -760f, 0f), hand.Transform.Position);
+        Assert.Equal(new Vector2(-440f, -760f), hand.AnchoredPosition); // centre anchors: relative to the middle
+    }
+
+    [Fact]
+    public void Native_size_and_preferred_text_width_size_the_rectangle()
+    {
+        using var scene = new UiScene();
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        Sprite icon = Sprite.Build("icon", 64, 48).Circle(new Vector2(32f, 24f), 20f, Color.Red).Done();
+        Image image = UiFactory.CreateImage("icon", canvas.Transform, icon);
+        image.RectTransform.Stretch();
+
+        image.SetNativeSize();
+        Label price = UiFactory.CreateLabel("price", canvas.Transform, "1,250", 40f);
+        price.RectTransform.SetSizeWithCurrentAnchors(0, price.PreferredWidth);
+
+        Assert.Equal(new Vector2(64f, 48f), image.RectTransform.Size);
+        float expected = ApproximateTextMeasurer.Instance.MeasureWidth("1,250", 40f, bold: false);
+        Assert.Equal(expected, price.RectTransform.Size.X, 3);
+        Assert.Equal(1, price.LineCount);
+    }
+
+    [Fact]
+    public void Screen_and_canvas_points_convert_both_ways_through_the_letterbox()
+    {
+        using var scene = new UiScene(1920, 1080);
+        UiSystem ui = scene.World.Ui;
+        Vector2 centre = ui.CanvasToScreen(Vector2.Zero);
+        Vector2 topLeft = ui.CanvasToScreen(new Vector2(-540f, 960f));
+
+        Assert.Equal(new Vector2(960f, 540f), centre);
+        Assert.Equal(new Vector2(656.25f, 0f), topLeft);
+        Assert.Equal(new Vector2(123f, -456f), ui.ScreenToCanvas(ui.CanvasToScreen(new Vector2(123f, -456f))));
+    }
+
+    internal static void AssertRect(UiRect expected, UiRect actual, float tolerance = 0.01f) =>
+        Assert.True(
+            MathF.Abs(expected.X - actual.X) < tolerance && MathF.Abs(expected.Y - actual.Y) < tolerance &&
+            MathF.Abs(expected.Width - actual.Width) < tolerance && MathF.Abs(expected.Height - actual.Height) < tolerance,
+            $"expected {expected}, got {actual}");
+}
