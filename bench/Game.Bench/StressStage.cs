@@ -27,6 +27,7 @@ internal sealed class StressStage : IDisposable
     {
         Host = new HeadlessHost(new WorldOptions { Log = new Logger(new ConsoleLogSink { MinimumLevel = LogLevel.Error }) });
         GameBootstrap.RegisterScenes(Host.World);
+        new GameObject(nameof(Observer)).AddComponent<Observer>(); // the data manager posts on the bus while it loads
         DataManager.Create(new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = Tables() });
         GameBootstrap.CreatePersistentManagers();
         Host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);

@@ -41,7 +41,7 @@ public sealed class ScrollList : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Canvas units scrolled per wheel notch.</summary>
     public float WheelStep { get; set; } = 120f;
 
-    /// <summary>Share of the glide speed kept after one second.</summary>
+    /// <summary>Share of the glide speed kept after one second; 0 stops the list where it is let go.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
     public int ItemCount => itemCount;
@@ -149,9 +149,9 @@ public sealed class ScrollList : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (!dragging && velocity != 0f)
         {
             float dt = World.Time.UnscaledDeltaTime;
-            ScrollPosition += velocity * dt;
             velocity *= MathF.Pow(DecelerationRate, dt);
-            if (MathF.Abs(velocity) < 1f || scroll <= 0f || scroll >= MaxScroll) velocity = 0f;
+            ScrollPosition += velocity * dt;
+            if (MathF.Abs(velocity) < 10f || scroll <= 0f || scroll >= MaxScroll) velocity = 0f;
         }
 
         UiRect view = ViewRect;
@@ -184,10 +184,13 @@ public sealed class ScrollList : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         if (last >= first)
         {
-            int lowBound = active.Count > 0 ? active[0].Index : last + 1;
-            for (int index = Math.Min(lowBound, last + 1) - 1; index >= first; index--) active.Insert(0, Bind(index));
-            int highBound = active.Count > 0 ? active[^1].Index : first - 1;
-            for (int index = highBound + 1; index <= last; index++) active.Add(Bind(index));
+            if (active.Count > 0)
+            {
+                for (int index = active[0].Index - 1; index >= first; index--) active.Insert(0, Bind(index));
+            }
+
+            int from = active.Count > 0 ? active[^1].Index + 1 : first;
+            for (int index = from; index <= last; index++) active.Add(Bind(index));
         }
 
         for (int i = 0; i < active.Count; i++) Place(active[i]);

@@ -52,7 +52,7 @@ internal struct TextStyle
 internal sealed class TextLayout
 {
     // Where the baseline sits, as a share of a line's height; runs of different sizes line up on it.
-    private const float BaselineShare = 0.8f;
+    internal const float BaselineShare = 0.8f;
 
     private TextRun[] runs = new TextRun[8];
     private TextLine[] lines = new TextLine[4];

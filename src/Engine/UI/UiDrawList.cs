@@ -10,7 +10,8 @@ public enum UiDrawKind : byte
     /// <summary>A rectangle filled with <see cref="UiDrawCommand.Color"/>.</summary>
     SolidRect,
 
-    /// <summary>A sprite in a rectangle, tinted by <see cref="UiDrawCommand.Color"/> (multiplied).</summary>
+    /// <summary>A sprite in a rectangle, tinted by <see cref="UiDrawCommand.Color"/> (multiplied). With no
+    /// sprite (a radial fill of a plain image) the same shape is painted in the colour.</summary>
     Sprite,
 
     /// <summary>One run of text of a single style on one line.</summary>
@@ -51,7 +52,8 @@ public struct UiDrawCommand
     public UiDrawKind Kind;
 
     /// <summary>Where to paint, before rotation. For text: the run's box, its top-left being where the
-    /// glyphs start (the top of the line) and its height one line.</summary>
+    /// glyphs start (the top of the line), its height one line of <see cref="FontSize"/> as the measurer
+    /// gives it; draw the run at that corner at that size. Text is never mirrored.</summary>
     public UiRect Rect;
 
     /// <summary>Degrees, clockwise on screen, about <see cref="RotationCenter"/>. Zero for nearly all.</summary>

@@ -48,6 +48,34 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_control_given_its_own_canvas_above_a_blocking_cover_takes_taps_until_that_canvas_goes()
+    {
+        using var scene = new UiScene();
+        int clicks = 0;
+        Canvas screen = UiFactory.CreateCanvas("screen", sortOrder: 1);
+        Button target = UiScene.Button(screen.Transform, 100f, 300f, 200f, 100f, () => clicks++);
+        Canvas tutorial = UiFactory.CreateCanvas("tutorial", sortOrder: 100);
+        UiFactory.CreateImage("cover", tutorial.Transform, color: new Color(0f, 0f, 0f, 0.6f)).RectTransform.Stretch();
+
+        scene.Tap(100f, 300f);
+        Assert.Equal(0, clicks);
+
+        Canvas highlight = target.GameObject.AddComponent<Canvas>();
+        highlight.OverrideSorting = true;
+        highlight.SortOrder = 20001;
+        scene.Tap(100f, 300f);
+        Assert.Equal(1, clicks);
+        UiDrawList list = scene.World.Ui.BuildDrawList();
+        Assert.Equal(UiDrawKind.SolidRect, list.ScreenCommands[^1].Kind); // the button now paints last
+        LayoutTests.AssertRect(target.RectTransform.GetScreenRect(), list.ScreenCommands[^1].Rect);
+
+        GameObject.Destroy(highlight);
+        scene.Host.RunFrames(1);
+        scene.Tap(100f, 300f);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_group_that_blocks_touches_swallows_the_pointer_and_one_that_does_not_lets_it_through()
     {
         using var scene = new UiScene();

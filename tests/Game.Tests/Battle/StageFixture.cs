@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bulwark.Battle;
+using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Saves;
@@ -21,6 +22,7 @@ internal sealed class StageFixture : IDisposable
         Host = TestWorld.Create(out MemoryLogSink log);
         Log = log;
         GameBootstrap.RegisterScenes(Host.World);
+        new GameObject(nameof(Observer)).AddComponent<Observer>(); // the data manager posts on the bus while it loads
         DataManager.Create(new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = content.Tables() });
         GameBootstrap.CreatePersistentManagers();
         Host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);
