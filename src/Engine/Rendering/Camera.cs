@@ -59,8 +59,12 @@ public sealed class Camera : Behaviour
 
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>Draw order: cameras with a lower depth draw first.</summary>
+    /// <summary>Draw order: cameras with a lower depth draw first; later ones paint over the picture
+    /// so far (sharing its depth buffer).</summary>
     public float Depth { get; set; }
+
+    /// <summary>The layers this camera draws (see <see cref="Layers"/>); all by default.</summary>
+    public int CullingMask { get; set; } = Layers.AllMask;
 
     /// <summary>The enabled camera tagged "MainCamera" in the running world, else the first enabled camera, else null.</summary>
     public static Camera? Main => GetMain(World.Current);

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+
+namespace Bulwark.Desktop;
+
+/// <summary>
+/// Parses the executable's options. Each option is one row of <see cref="Options"/>: its name, the name
+/// of its value (none for a switch), a line of help and how it sets <see cref="LaunchOptions"/>; adding an
+/// option is adding a row. Both "--name value" and "--name=value" are accepted.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line that cannot be run.</summary>
+    public const int UsageExitCode = 2;
+
+    private static readonly Option[] Options =
+    {
+        new("--window", "WxH", "window size in pixels (default 540x960); the window stays resizable", (o, v) => ParseWindow(o, v!)),
+        new("--fullscreen", null, "start full screen (F11 toggles it while running)", (o, _) => o.FullScreen = true),
+        new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o.Headless = true),
+        new("--screenshot", "PATH", "save one PNG of the window to PATH, then carry on", (o, v) => o.ScreenshotPath = v),
+        new("--screenshot-after", "SECONDS", $"real time before that screenshot (default {LaunchOptions.DefaultScreenshotDelaySeconds})", (o, v) =>
+        {
+            o.ScreenshotAfterSeconds = ParseSeconds("--screenshot-after", v!);
+            o.ScreenshotDelayGiven = true;
+        }),
+        new("--quit-after", "SECONDS", "quit after this long (real time; game time with --headless)", (o, v) => o.QuitAfterSeconds = ParseSeconds("--quit-after", v!)),
+        new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
+        new("--help", null, "show this help", (o, _) => o.Help = true),
+    };
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+
+            Option option = Find(name) ?? throw new CommandLineException($"Unknown option '{name}'.");
+            if (option.ValueName == null)
+            {
+                if (value != null) throw new CommandLineException($"Option '{name}' takes no value.");
+            }
+            else if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"Option '{name}' needs a value: {name} {option.ValueName}.");
+                value = args[++i];
+            }
+
+            option.Apply(options, value);
+        }
+
+        Validate(options);
+        return options;
+    }
+
+    public static string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: Bulwark [options]");
+        text.AppendLine();
+        foreach (Option option in Options)
+        {
+            string left = option.ValueName == null ? option.Name : $"{option.Name} {option.ValueName}";
+            text.AppendLine($"  {left,-28} {option.Help}");
+        }
+
+        return text.ToString();
+    }
+
+    private static void Validate(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath != null)
+            throw new CommandLineException("--screenshot needs a window; it cannot be combined with --headless.");
+        if (options.Headless && options.FullScreen)
+            throw new CommandLineException("--fullscreen needs a window; it cannot be combined with --headless.");
+        if (options.ScreenshotDelayGiven && options.ScreenshotPath == null)
+            throw new CommandLineException("--screenshot-after needs --screenshot PATH.");
+        if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
+            throw new CommandLineException("--screenshot needs a file path.");
+    }
+
+    private static Option? Find(string name)
+    {
+        foreach (Option option in Options)
+        {
+            if (option.Name == name) return option;
+        }
+
+        return null;
+    }
+
+    private static void ParseWindow(LaunchOptions options, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2 || !TryParseSide(parts[0], out int width) || !TryParseSide(parts[1], out int height))
+            throw new CommandLineException($"--window expects WIDTHxHEIGHT in pixels, each 100 to 16384 (for example 540x960), not '{value}'.");
+        options.WindowWidth = width;
+        options.WindowHeight = height;
+    }
+
+    private static bool TryParseSide(string text, out int pixels) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels is >= 100 and <= 16384;
+
+    private static float ParseSeconds(string name, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds) || seconds < 0f)
+            throw new CommandLineException($"{name} expects a number of seconds, 0 or more (for example 2.5), not '{value}'.");
+        return seconds;
+    }
+
+    private sealed record Option(string Name, string? ValueName, string Help, Action<LaunchOptions, string?> Apply);
+}
+
+/// <summary>The command line cannot be run as given; the message says why.</summary>
+public sealed class CommandLineException : Exception
+{
+    public CommandLineException(string message) : base(message)
+    {
+    }
+}

@@ -1,0 +1,31 @@
+namespace Bulwark.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public const float DefaultScreenshotDelaySeconds = 2f;
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>Run without a window at full speed (the fixed-step headless host).</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Save one PNG of the window here, once, after <see cref="ScreenshotAfterSeconds"/>.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public float ScreenshotAfterSeconds { get; set; } = DefaultScreenshotDelaySeconds;
+
+    internal bool ScreenshotDelayGiven { get; set; }
+
+    /// <summary>Stop after this many seconds: real time in a window, game time when headless.</summary>
+    public float? QuitAfterSeconds { get; set; }
+
+    /// <summary>Open the development scene that shows every kind of drawable.</summary>
+    public bool Gallery { get; set; }
+
+    public bool Help { get; set; }
+}

@@ -1,0 +1,23 @@
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class DesktopHostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Start filling the screen (a borderless window the size of the monitor).</summary>
+    public bool FullScreen { get; init; }
+
+    public string Title { get; init; } = "Bulwark";
+
+    /// <summary>Open no visible window (tests and benchmarks under a virtual display).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Where F12 saves screenshots; null means the "screenshots" folder of the player's data folder.</summary>
+    public string? ScreenshotFolder { get; init; }
+}

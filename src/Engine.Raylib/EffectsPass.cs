@@ -1,0 +1,145 @@
+using System.Numerics;
+using Bulwark.Engine.Rendering;
+using Raylib_cs;
+using Color = Bulwark.Engine.Core.Color;
+using Transform = Bulwark.Engine.Core.Transform;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// The see-through things of the 3D scene: line ribbons, billboard sprites and particles. They are
+/// depth-tested against the models but write no depth and are seen from both sides.
+/// </summary>
+internal sealed class EffectsPass
+{
+    private static readonly Sprite SoftDot = Sprite.Build("ParticleDot", 32, 32)
+        .Circle(new Vector2(16f), 16f, Paint.Radial(Color.White, Color.White.WithAlpha(0f)))
+        .Circle(new Vector2(16f), 9f, Paint.Radial(Color.White, Color.White.WithAlpha(0.3f)))
+        .Done();
+
+    private readonly TextureCache textures;
+    private Vector3[] sides = new Vector3[16];
+    private float[] distances = new float[16];
+
+    public EffectsPass(TextureCache textures) => this.textures = textures;
+
+    public void Draw(Drawables drawables, Camera camera)
+    {
+        Vector3 eye = camera.Transform.Position;
+        Vector3 right = camera.Transform.Right;
+        Vector3 up = camera.Transform.Up;
+        int mask = camera.CullingMask;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+
+        foreach (LineRenderer line in drawables.Lines.AsSpan())
+        {
+            if (Visible(line, mask)) DrawLine(line, eye);
+        }
+
+        foreach (SpriteRenderer sprite in drawables.Sprites.AsSpan())
+        {
+            if (sprite.Sprite != null && Visible(sprite, mask)) DrawSprite(sprite, right, up);
+        }
+
+        foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
+        {
+            if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static bool Visible(Drawable drawable, int mask) => (mask & (1 << drawable.GameObject.Layer)) != 0;
+
+    private void DrawLine(LineRenderer line, Vector3 eye)
+    {
+        int count = line.PositionCount;
+        if (count < 2 || line.Width <= 0f || line.Color.A <= 0f) return;
+        if (sides.Length < count)
+        {
+            sides = new Vector3[count * 2];
+            distances = new float[count * 2];
+        }
+
+        // Each point gets a sideways offset across its own tangent, turned to face the eye.
+        float total = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 point = line.GetWorldPosition(i);
+            Vector3 before = line.GetWorldPosition(Math.Max(0, i - 1));
+            Vector3 after = line.GetWorldPosition(Math.Min(count - 1, i + 1));
+            if (i > 0) total += Vector3.Distance(before, point);
+            distances[i] = total;
+            Vector3 tangent = after - before;
+            Vector3 side = Vector3.Cross(tangent, eye - point);
+            float length = side.Length();
+            sides[i] = length > 1e-6f ? side / length * (line.Width * 0.5f) : Vector3.Zero;
+        }
+
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (line.Texture != null) texture = textures.Get(line.Texture, repeat: true).Texture.Id;
+        Vector2 scale = line.Texture != null ? line.TextureScale : Vector2.Zero;
+        Vector2 offset = line.Texture != null ? line.TextureOffset : Vector2.Zero;
+        float vLow = offset.Y;
+        float vHigh = scale.Y + offset.Y;
+        QuadWriter.BeginQuads(texture);
+        for (int i = 0; i + 1 < count; i++)
+        {
+            Vector3 a = line.GetWorldPosition(i);
+            Vector3 b = line.GetWorldPosition(i + 1);
+            float u0 = (total > 0f ? distances[i] / total : 0f) * scale.X + offset.X;
+            float u1 = (total > 0f ? distances[i + 1] / total : 0f) * scale.X + offset.X;
+            QuadWriter.Quad(
+                a + sides[i], new Vector2(u0, vLow),
+                a - sides[i], new Vector2(u0, vHigh),
+                b - sides[i + 1], new Vector2(u1, vHigh),
+                b + sides[i + 1], new Vector2(u1, vLow),
+                line.Color);
+        }
+
+        QuadWriter.End();
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        if (renderer.Color.A <= 0f) return;
+        Transform transform = renderer.Transform;
+        Vector3 scale = transform.LossyScale;
+        Vector2 size = renderer.Size * new Vector2(scale.X, scale.Y);
+        Vector3 right = renderer.FaceCamera ? cameraRight : transform.Right;
+        Vector3 up = renderer.FaceCamera ? cameraUp : transform.Up;
+        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
+        Billboard(entry, renderer.Sprite!, transform.Position, right * (size.X * 0.5f), up * (size.Y * 0.5f), renderer.Color, begin: true);
+        QuadWriter.End();
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    {
+        Sprite sprite = emitter.Sprite ?? SoftDot;
+        TextureCache.Entry entry = textures.Get(sprite);
+        bool begun = false;
+        foreach (ref readonly Particle particle in emitter.Particles)
+        {
+            float life = particle.Life01;
+            Color color = emitter.ColorAt(life);
+            float half = emitter.SizeAt(life) * 0.5f;
+            if (color.A <= 0f || half <= 0f) continue;
+            Billboard(entry, sprite, particle.Position, right * half, up * half, color, begin: !begun);
+            begun = true;
+        }
+
+        if (begun) QuadWriter.End();
+    }
+
+    private static void Billboard(TextureCache.Entry entry, Sprite sprite, Vector3 center, Vector3 halfRight, Vector3 halfUp, Color color, bool begin)
+    {
+        if (begin) QuadWriter.BeginQuads(entry.Texture.Id);
+        var uvMax = new Vector2(sprite.Width * entry.Scale / entry.Texture.Width, sprite.Height * entry.Scale / entry.Texture.Height);
+        QuadWriter.Quad(center - halfRight + halfUp, center - halfRight - halfUp, center + halfRight - halfUp, center + halfRight + halfUp,
+            Vector2.Zero, uvMax, color);
+    }
+}

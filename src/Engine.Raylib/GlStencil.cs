@@ -1,0 +1,76 @@
+using System.Runtime.InteropServices;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// The few stencil calls raylib does not wrap, taken straight from the system's OpenGL library (they
+/// have been exported by it since OpenGL 1.0). Shadows use them so that where several shadows overlap
+/// the ground is darkened once, not once per shadow. Where the library or its stencil buffer is
+/// missing, <see cref="TryLoad"/> gives null or the test passes everywhere: shadows then simply stack.
+/// </summary>
+internal sealed unsafe class GlStencil
+{
+    private const uint StencilTest = 0x0B90;
+    private const uint StencilBufferBit = 0x0400;
+    private const uint Equal = 0x0202;
+    private const uint Keep = 0x1E00;
+    private const uint Increment = 0x1E02;
+
+    private readonly delegate* unmanaged<uint, void> enable;
+    private readonly delegate* unmanaged<uint, void> disable;
+    private readonly delegate* unmanaged<uint, void> clear;
+    private readonly delegate* unmanaged<uint, int, uint, void> stencilFunc;
+    private readonly delegate* unmanaged<uint, uint, uint, void> stencilOp;
+    private readonly delegate* unmanaged<uint, void> stencilMask;
+
+    private GlStencil(IntPtr library)
+    {
+        enable = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glEnable");
+        disable = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glDisable");
+        clear = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glClear");
+        stencilFunc = (delegate* unmanaged<uint, int, uint, void>)NativeLibrary.GetExport(library, "glStencilFunc");
+        stencilOp = (delegate* unmanaged<uint, uint, uint, void>)NativeLibrary.GetExport(library, "glStencilOp");
+        stencilMask = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glStencilMask");
+    }
+
+    public static GlStencil? TryLoad()
+    {
+        foreach (string name in LibraryNames())
+        {
+            if (!NativeLibrary.TryLoad(name, out IntPtr library)) continue;
+            try
+            {
+                return new GlStencil(library);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>From here on each pixel takes one drawing only, until <see cref="End"/>.</summary>
+    public void BeginOnceEach()
+    {
+        stencilMask(0xFF);
+        clear(StencilBufferBit);
+        enable(StencilTest);
+        stencilFunc(Equal, 0, 0xFF);
+        stencilOp(Keep, Keep, Increment);
+    }
+
+    public void End() => disable(StencilTest);
+
+    private static IEnumerable<string> LibraryNames()
+    {
+        if (OperatingSystem.IsWindows()) yield return "opengl32.dll";
+        else if (OperatingSystem.IsMacOS()) yield return "/System/Library/Frameworks/OpenGL.framework/OpenGL";
+        else
+        {
+            yield return "libGL.so.1";
+            yield return "libGL.so";
+        }
+    }
+}

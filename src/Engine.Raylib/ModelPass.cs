@@ -1,0 +1,159 @@
+using System.Numerics;
+using Bulwark.Engine.Rendering;
+using Raylib_cs;
+using Color = Bulwark.Engine.Core.Color;
+using Model = Bulwark.Engine.Rendering.Model;
+using RL = Raylib_cs.Raylib;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Draws every enabled model: each part becomes one instance of its primitive's shared mesh, and each
+/// mesh is drawn in one instanced call per layer — opaque parts, then faded ones (tint alpha below 1),
+/// then the flattened shadows of shadow casters. The instance arrays grow as needed and are reused.
+/// </summary>
+internal sealed unsafe class ModelPass : IDisposable
+{
+    private const float OpaqueAlpha = 0.999f;
+
+    // Just above the ground, so shadows win the depth test against it.
+    private const float ShadowLift = 0.01f;
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly InstancingShader shader = new();
+    private readonly GlStencil? stencil = GlStencil.TryLoad();
+    private readonly List<InstanceList> opaque = new();
+    private readonly List<InstanceList> faded = new();
+    private readonly List<InstanceList> shadows = new();
+
+    /// <summary>Parts drawn last frame, shadows not counted.</summary>
+    public int PartsDrawn { get; private set; }
+
+    public void Draw(Drawables drawables, int cullingMask)
+    {
+        MainLight? light = drawables.Light;
+        bool castShadows = light is { Shadows: true, IsActiveAndEnabled: true } && light.Direction.Y < -0.05f;
+        Matrix4x4 shadowMatrix = castShadows ? ShadowProjection(light!.Direction, light.ShadowPlaneHeight + ShadowLift) : default;
+        Color shadowColor = light?.ShadowColor ?? default;
+
+        Clear(opaque);
+        Clear(faded);
+        Clear(shadows);
+        Collect(drawables.Models.AsSpan(), cullingMask, castShadows, shadowMatrix, shadowColor);
+
+        SetLight(light);
+        shader.SetLit(true);
+        Submit(opaque);
+        if (castShadows) SubmitShadows();
+        Submit(faded);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private void Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 shadowMatrix, Color shadowColor)
+    {
+        int parts = 0;
+        foreach (ModelRenderer renderer in renderers)
+        {
+            Model? model = renderer.Model;
+            if (model == null || (cullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
+            Matrix4x4 objectToWorld = renderer.Transform.LocalToWorldMatrix;
+            Color tint = renderer.Tint;
+            bool shadow = castShadows && renderer.CastShadows && tint.A > 0.1f;
+            for (int i = 0; i < model.Parts.Count; i++)
+            {
+                ModelPart part = model.Parts[i];
+                if (part.FollowsFill && renderer.Fill <= 0f) continue;
+                var color = new Color(part.Color.R * tint.R, part.Color.G * tint.G, part.Color.B * tint.B, part.Color.A * tint.A);
+                if (color.A <= 0f) continue;
+                MeshSlot slot = meshes.Get(part.Shape, part.Size);
+                Matrix4x4 world = renderer.GetPartWorldMatrix(i, objectToWorld);
+                ListFor(color.A >= OpaqueAlpha ? opaque : faded, slot).Add(InstancingShader.Pack(world, color));
+                if (shadow) ListFor(shadows, slot).Add(InstancingShader.Pack(world * shadowMatrix, shadowColor));
+                parts++;
+            }
+        }
+
+        PartsDrawn = parts;
+    }
+
+    private void Submit(List<InstanceList> layer)
+    {
+        for (int i = 0; i < layer.Count; i++)
+        {
+            InstanceList list = layer[i];
+            if (list.Count == 0) continue;
+            fixed (Matrix4x4* transforms = list.Items)
+            {
+                RL.DrawMeshInstanced(list.Slot!.Mesh, shader.Material, transforms, list.Count);
+            }
+        }
+    }
+
+    // Shadows write no depth, and the stencil lets each pixel be darkened once however many overlap.
+    private void SubmitShadows()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        stencil?.BeginOnceEach();
+        shader.SetLit(false);
+        Submit(shadows);
+        shader.SetLit(true);
+        stencil?.End();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void SetLight(MainLight? light)
+    {
+        if (light == null || !light.IsActiveAndEnabled)
+        {
+            shader.SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
+            return;
+        }
+
+        Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        shader.SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+    }
+
+    private static InstanceList ListFor(List<InstanceList> layer, MeshSlot slot)
+    {
+        while (layer.Count <= slot.Index) layer.Add(new InstanceList());
+        InstanceList list = layer[slot.Index];
+        list.Slot = slot;
+        return list;
+    }
+
+    private static void Clear(List<InstanceList> layer)
+    {
+        for (int i = 0; i < layer.Count; i++) layer[i].Count = 0;
+    }
+
+    /// <summary>Flattens points onto the plane y = <paramref name="height"/> along the light's direction.</summary>
+    internal static Matrix4x4 ShadowProjection(Vector3 direction, float height)
+    {
+        float sx = direction.X / direction.Y;
+        float sz = direction.Z / direction.Y;
+        return new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -sx, 0f, -sz, 0f,
+            0f, 0f, 1f, 0f,
+            sx * height, height, sz * height, 1f);
+    }
+
+    private sealed class InstanceList
+    {
+        public Matrix4x4[] Items = new Matrix4x4[64];
+        public int Count;
+        public MeshSlot? Slot;
+
+        public void Add(in Matrix4x4 item)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            Items[Count++] = item;
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Bulwark.Engine.Rendering;
+using Bulwark.Engine.UI;
+using Raylib_cs;
+using Color = Bulwark.Engine.Core.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Paints the interface's draw list: solid rectangles, sprites (stretched, nine-sliced or filled as a
+/// pie), text runs and clips. Screen commands are painted in window pixels over everything; world
+/// canvases are painted inside the 3D pass through their canvas-to-world matrix, depth-tested against
+/// the scene but writing no depth, so their own paint order holds. Clips apply on screen only.
+/// </summary>
+internal sealed unsafe class UiPainter
+{
+    // Screen drawing stays inside raylib's 2D depth range; world canvases lie in their own plane.
+    private const float ScreenDepth = -0.5f;
+    private const float CanvasDepth = 0f;
+
+    private readonly TextureCache textures;
+    private readonly TextPainter text;
+
+    public UiPainter(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Screen commands, in window pixels, after the 3D scene.</summary>
+    public void PaintScreen(ReadOnlySpan<UiDrawCommand> commands)
+    {
+        bool clipping = false;
+        foreach (ref readonly UiDrawCommand command in commands)
+        {
+            switch (command.Kind)
+            {
+                case UiDrawKind.PushClip:
+                    Scissor(command.Rect);
+                    clipping = true;
+                    break;
+                case UiDrawKind.PopClip:
+                    if (command.Clipped) Scissor(command.Rect);
+                    else if (clipping)
+                    {
+                        RL.EndScissorMode();
+                        clipping = false;
+                    }
+
+                    break;
+                default:
+                    Paint(command, ScreenDepth, 1f);
+                    break;
+            }
+        }
+
+        if (clipping) RL.EndScissorMode();
+    }
+
+    /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>
+    public void PaintWorld(UiDrawList list)
+    {
+        ReadOnlySpan<UiWorldBatch> batches = list.WorldBatches;
+        if (batches.IsEmpty) return;
+        ReadOnlySpan<UiDrawCommand> commands = list.WorldCommands;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (UiWorldBatch batch in batches)
+        {
+            Matrix4x4 canvasToWorld = batch.CanvasToWorld;
+            float unitsPerPixel = MathF.Max(1e-6f, new Vector3(canvasToWorld.M11, canvasToWorld.M12, canvasToWorld.M13).Length());
+            Rlgl.PushMatrix();
+            // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
+            Rlgl.MultMatrixf(&canvasToWorld.M11);
+            foreach (ref readonly UiDrawCommand command in commands.Slice(batch.Start, batch.Count))
+            {
+                if (command.Kind is UiDrawKind.PushClip or UiDrawKind.PopClip) continue;
+                Paint(command, CanvasDepth, 1f / unitsPerPixel);
+            }
+
+            Rlgl.PopMatrix();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Paint(in UiDrawCommand command, float z, float pixelsPerUnit)
+    {
+        var turn = new Turn2D(command.Rotation, command.RotationCenter);
+        switch (command.Kind)
+        {
+            case UiDrawKind.SolidRect:
+                if (command.Color.A <= 0f) return;
+                QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
+                Rect(command.Rect, new Vector2(0f), new Vector2(1f), command.Color, turn, z);
+                QuadWriter.End();
+                break;
+            case UiDrawKind.Sprite when command.Sprite != null && command.Color.A > 0f:
+                PaintSprite(command, turn, z, pixelsPerUnit);
+                break;
+            case UiDrawKind.Text:
+                float top = command.Rect.Y + (command.Rect.Height - command.FontSize) * 0.5f;
+                text.Draw(command.TextSpan, new Vector2(command.Rect.X, top), command.FontSize, command.Bold, command.Color, turn, z);
+                break;
+        }
+    }
+
+    private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z, float pixelsPerUnit)
+    {
+        Sprite sprite = command.Sprite!;
+        UiRect rect = command.Rect;
+        float displayScale = command.SpriteMode == UiSpriteMode.Simple && command.Source.Width > 0f
+            ? MathF.Max(rect.Width / command.Source.Width, rect.Height / MathF.Max(1e-3f, command.Source.Height))
+            : MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height);
+        TextureCache.Entry entry = textures.Get(sprite, displayScale * pixelsPerUnit);
+        var toUv = new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height);
+
+        switch (command.SpriteMode)
+        {
+            case UiSpriteMode.Sliced:
+                QuadWriter.BeginQuads(entry.Texture.Id);
+                Sliced(command, sprite, toUv, turn, z);
+                QuadWriter.End();
+                break;
+            case UiSpriteMode.Radial:
+                QuadWriter.BeginTriangles(entry.Texture.Id);
+                Radial(command, new Vector2(sprite.Width, sprite.Height) * toUv, turn, z);
+                QuadWriter.End();
+                break;
+            default:
+            {
+                UiRect source = command.Source.Width > 0f || command.Source.Height > 0f ? command.Source : new UiRect(0f, 0f, sprite.Width, sprite.Height);
+                Vector2 uv0 = source.Min * toUv;
+                Vector2 uv1 = source.Max * toUv;
+                if (command.FlipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
+                if (command.FlipY) (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y);
+                QuadWriter.BeginQuads(entry.Texture.Id);
+                Rect(rect, uv0, uv1, command.Color, turn, z);
+                QuadWriter.End();
+                break;
+            }
+        }
+    }
+
+    // Corners keep the target border, edges stretch one way, the middle both; the sprite's own border
+    // (left, bottom, right, top in sprite pixels) marks the source cuts.
+    private static void Sliced(in UiDrawCommand command, Sprite sprite, Vector2 toUv, in Turn2D turn, float z)
+    {
+        UiRect rect = command.Rect;
+        Vector4 source = sprite.Border;
+        Vector4 target = command.SliceBorder;
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + target.X, rect.XMax - target.Z, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + target.W, rect.YMax - target.Y, rect.YMax };
+        Span<float> us = stackalloc float[] { 0f, source.X * toUv.X, (sprite.Width - source.Z) * toUv.X, sprite.Width * toUv.X };
+        Span<float> vs = stackalloc float[] { 0f, source.W * toUv.Y, (sprite.Height - source.Y) * toUv.Y, sprite.Height * toUv.Y };
+        for (int row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row]) continue;
+            for (int column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column]) continue;
+                var cell = new UiRect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                Rect(cell, new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]), command.Color, turn, z);
+            }
+        }
+    }
+
+    // A pie of the rectangle from the start angle through the sweep. Between consecutive break angles
+    // (the ends and any corner) the rim is one straight edge, so one triangle per span is exact.
+    private static void Radial(in UiDrawCommand command, Vector2 uvSize, in Turn2D turn, float z)
+    {
+        UiRect rect = command.Rect;
+        float sweep = Math.Clamp(command.RadialSweep, -360f, 360f);
+        if (MathF.Abs(sweep) < 1e-3f) return;
+        Vector2 center = rect.Center;
+        Vector2 half = rect.Size * 0.5f;
+        float cornerAngle = MathF.Atan2(half.X, half.Y) * (180f / MathF.PI);
+        Span<float> corners = stackalloc float[] { cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle };
+        Span<float> breaks = stackalloc float[12];
+        int count = 0;
+        float from = command.RadialStart;
+        float to = from + sweep;
+        float low = MathF.Min(from, to);
+        float high = MathF.Max(from, to);
+        breaks[count++] = low;
+        for (int turnIndex = -1; turnIndex <= 1; turnIndex++)
+        {
+            foreach (float corner in corners)
+            {
+                float angle = corner + 360f * (turnIndex + MathF.Floor(low / 360f));
+                if (angle > low && angle < high && count < breaks.Length - 1) breaks[count++] = angle;
+            }
+        }
+
+        breaks[count++] = high;
+        breaks[..count].Sort();
+        Vector2 uvCenter = ToUv(center, rect, uvSize, command);
+        for (int i = 0; i + 1 < count; i++)
+        {
+            Vector2 a = RimPoint(center, half, breaks[i]);
+            Vector2 b = RimPoint(center, half, breaks[i + 1]);
+            QuadWriter.Triangle(
+                At(turn.Apply(center), z), uvCenter,
+                At(turn.Apply(b), z), ToUv(b, rect, uvSize, command),
+                At(turn.Apply(a), z), ToUv(a, rect, uvSize, command),
+                command.Color);
+        }
+    }
+
+    private static Vector2 RimPoint(Vector2 center, Vector2 half, float degreesClockwiseFromTop)
+    {
+        float radians = degreesClockwiseFromTop * (MathF.PI / 180f);
+        var direction = new Vector2(MathF.Sin(radians), -MathF.Cos(radians));
+        float tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
+        float ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
+        return center + direction * MathF.Min(tx, ty);
+    }
+
+    private static Vector2 ToUv(Vector2 point, UiRect rect, Vector2 uvSize, in UiDrawCommand command)
+    {
+        float u = (point.X - rect.X) / MathF.Max(rect.Width, 1e-6f);
+        float v = (point.Y - rect.Y) / MathF.Max(rect.Height, 1e-6f);
+        if (command.FlipX) u = 1f - u;
+        if (command.FlipY) v = 1f - v;
+        return new Vector2(u, v) * uvSize;
+    }
+
+    private static void Rect(UiRect rect, Vector2 uv0, Vector2 uv1, Color color, in Turn2D turn, float z) =>
+        QuadWriter.Quad(
+            At(turn.Apply(rect.Min), z), At(turn.Apply(new Vector2(rect.X, rect.YMax)), z),
+            At(turn.Apply(rect.Max), z), At(turn.Apply(new Vector2(rect.XMax, rect.Y)), z),
+            uv0, uv1, color);
+
+    private static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);
+
+    private static void Scissor(UiRect rect)
+    {
+        int x = (int)MathF.Floor(rect.X);
+        int y = (int)MathF.Floor(rect.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y));
+    }
+}
