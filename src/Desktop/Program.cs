@@ -41,11 +41,11 @@ internal static class Program
         using var stop = new StopOnSignal();
         if (options.QuitAfterSeconds is float seconds)
         {
-            host.RunUntil(() => stop.Requested, seconds);
+            host.RunUntil(() => stop.Requested || host.World.QuitRequested, seconds);
         }
         else
         {
-            while (!stop.Requested) host.StepFrame(host.FrameSeconds);
+            while (!stop.Requested && !host.World.QuitRequested) host.StepFrame(host.FrameSeconds);
         }
 
         host.World.SendApplicationQuit();
@@ -73,7 +73,6 @@ internal static class Program
         using (host)
         {
             LoadFirstScene(host.World);
-            host.FrameRenderer.Overlay = GameObject.FindObjectOfType<GalleryPanel>();
             var schedule = new WindowSchedule(host, options);
             host.Run();
             return schedule.Failed ? 1 : 0;

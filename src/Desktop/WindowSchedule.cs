@@ -10,6 +10,7 @@ internal sealed class WindowSchedule
 {
     private readonly DesktopHost host;
     private readonly LaunchOptions options;
+    private readonly string? screenshotPath;
     private bool screenshotRequested;
     private bool screenshotDone;
 
@@ -17,7 +18,8 @@ internal sealed class WindowSchedule
     {
         this.host = host;
         this.options = options;
-        screenshotDone = options.ScreenshotPath == null;
+        screenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
+        screenshotDone = screenshotPath == null;
         host.FrameFinished += OnFrameFinished;
         host.ScreenshotSaved += OnScreenshotSaved;
     }
@@ -28,20 +30,20 @@ internal sealed class WindowSchedule
     private void OnFrameFinished()
     {
         double now = host.RealTime;
-        if (!screenshotRequested && options.ScreenshotPath != null && now >= options.ScreenshotAfterSeconds)
+        if (!screenshotRequested && screenshotPath != null && now >= options.ScreenshotAfterSeconds)
         {
-            host.SaveScreenshot(options.ScreenshotPath);
+            host.SaveScreenshot(screenshotPath);
             screenshotRequested = true;
         }
 
         bool screenshotPending = screenshotRequested && !screenshotDone;
-        bool screenshotWaiting = !screenshotRequested && options.ScreenshotPath != null && options.ScreenshotAfterSeconds <= options.QuitAfterSeconds;
+        bool screenshotWaiting = !screenshotRequested && screenshotPath != null && options.ScreenshotAfterSeconds <= options.QuitAfterSeconds;
         if (options.QuitAfterSeconds is float quitAfter && now >= quitAfter && !screenshotPending && !screenshotWaiting) host.RequestQuit();
     }
 
     private void OnScreenshotSaved(string path, bool saved)
     {
-        if (path != Path.GetFullPath(options.ScreenshotPath ?? string.Empty)) return; // an F12 screenshot
+        if (path != screenshotPath) return; // an F12 screenshot
         screenshotDone = true;
         if (saved) Console.WriteLine($"Screenshot saved: {path}");
         else

@@ -1,1 +1,4 @@
-namespace Bulwark.Engine.Raylib;
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Desktop.Tests")]
+[assembly: InternalsVisibleTo("Draw.Bench")]

@@ -1,6 +1,8 @@
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Audio;
 using Bulwark.Engine.Hosting;
+using Bulwark.Engine.Raylib.Audio;
 using Bulwark.Engine.Saves;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -11,11 +13,13 @@ namespace Bulwark.Engine.Raylib;
 /// Runs the world's frames in a desktop window (see <see cref="Host"/> for the order inside a frame).
 /// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's data
 /// folder. Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
-/// sends OnApplicationQuit. Only one window can be open per process.
+/// sends OnApplicationQuit, as does <see cref="World.RequestQuit"/>. Sound goes to the sound device when
+/// there is one. Only one window can be open per process.
 /// </summary>
 public sealed class DesktopHost : Host
 {
     private readonly RaylibRenderer renderer;
+    private readonly RaylibAudioBackend? audio;
     private readonly Queue<string> screenshotRequests = new();
     private int appliedFrameRate = int.MinValue;
     private bool paused;
@@ -33,7 +37,7 @@ public sealed class DesktopHost : Host
         if (noDisplay != null) throw new DisplayUnavailableException(noDisplay);
 
         NativeMemoryTuning.Apply();
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
@@ -48,6 +52,12 @@ public sealed class DesktopHost : Host
         Renderer = renderer;
         World.Input.Source = new RaylibInputSource();
         World.Ui.TextMeasurer = renderer.TextMeasurer;
+        if (options.Sound)
+        {
+            audio = RaylibAudioBackend.TryCreate(World.Log);
+            if (audio != null) World.Audio.Backend = audio;
+        }
+
         UpdateScreen();
         if (!renderer.HasSystemFont) World.Log.Warning("No DejaVu Sans font was found; using the built-in font.");
     }
@@ -75,11 +85,11 @@ public sealed class DesktopHost : Host
         screenshotRequests.Enqueue(Path.GetFullPath(path));
     }
 
-    /// <summary>Runs frames until the window is closed or <see cref="RequestQuit"/>, then sends
-    /// OnApplicationQuit.</summary>
+    /// <summary>Runs frames until the window is closed or a quit is asked for (here or by the game),
+    /// then sends OnApplicationQuit.</summary>
     public void Run()
     {
-        while (!quitRequested && !RL.WindowShouldClose()) RunFrame();
+        while (!quitRequested && !World.QuitRequested && !RL.WindowShouldClose()) RunFrame();
         SendQuit();
     }
 
@@ -102,6 +112,12 @@ public sealed class DesktopHost : Host
         if (disposed) return;
         disposed = true;
         SendQuit();
+        if (audio != null)
+        {
+            World.Audio.Backend = new NullAudioBackend();
+            audio.Dispose();
+        }
+
         renderer.Dispose();
         RL.CloseWindow();
         base.Dispose();

@@ -18,6 +18,9 @@ public sealed class DesktopHostOptions
     /// <summary>Open no visible window (tests and benchmarks under a virtual display).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Open the sound device (the game plays silently where there is none).</summary>
+    public bool Sound { get; init; } = true;
+
     /// <summary>Where F12 saves screenshots; null means the "screenshots" folder of the player's data folder.</summary>
     public string? ScreenshotFolder { get; init; }
 }

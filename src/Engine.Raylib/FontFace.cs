@@ -12,11 +12,13 @@ internal sealed unsafe class FontFace : IDisposable
 {
     public const int BaseSize = 64;
 
-    // Every character the game may show: Latin with accents, typographic punctuation, currency and a few symbols.
+    // Every character the game may show: Latin with accents, typographic punctuation, currency, arrows
+    // and a few symbols. Characters the font lacks are drawn as '?'.
     private static readonly (int From, int To)[] Ranges =
     {
-        (32, 126), (160, 383), (0x2013, 0x2014), (0x2018, 0x201E), (0x2022, 0x2022), (0x2026, 0x2026),
-        (0x20AC, 0x20AC), (0x2190, 0x2193), (0x2605, 0x2606), (0x2713, 0x2717), (0x221E, 0x221E),
+        (32, 126), (160, 383), (0x2010, 0x2044), (0x20A0, 0x20BF), (0x2122, 0x2122), (0x2190, 0x2199),
+        (0x2212, 0x2212), (0x221E, 0x221E), (0x2264, 0x2265), (0x25A0, 0x25CF), (0x2605, 0x2606),
+        (0x2660, 0x2667), (0x2713, 0x2718),
     };
 
     private const int TableSize = 0x2800;
@@ -33,7 +35,8 @@ internal sealed unsafe class FontFace : IDisposable
         for (int i = 0; i < font.GlyphCount; i++)
         {
             int codepoint = font.Glyphs[i].Value;
-            if ((uint)codepoint < TableSize) glyphOf[codepoint] = i;
+            bool missing = font.Glyphs[i].AdvanceX == 0 && font.Recs[i].Width == 0; // not in the font file
+            if ((uint)codepoint < TableSize && !missing) glyphOf[codepoint] = i;
         }
 
         fallbackGlyph = glyphOf['?'] >= 0 ? glyphOf['?'] : 0;

@@ -5,21 +5,17 @@ using Color = Bulwark.Engine.Core.Color;
 namespace Bulwark.Engine.Raylib;
 
 /// <summary>
-/// Writes textured quads and triangles into raylib's vertex batch. Consecutive shapes with the same
-/// texture end up in one draw call; nothing is allocated.
+/// Writes textured quads (and triangles, as quads with a repeated corner) into raylib's vertex batch.
+/// Consecutive shapes with the same texture end up in one draw call; nothing is allocated.
+/// Only quads are used, and the texture is set after the mode: rlgl resets a draw's texture when its
+/// mode changes, and a draw split by a texture change keeps the quad mode.
 /// </summary>
 internal static class QuadWriter
 {
     public static void BeginQuads(uint textureId)
     {
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
-    }
-
-    public static void BeginTriangles(uint textureId)
-    {
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
     }
 
     public static void End()
@@ -58,10 +54,11 @@ internal static class QuadWriter
 
     public static void Triangle(Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(3);
+        Rlgl.CheckRenderBatchLimit(4);
         SetColor(color);
         Vertex(a, uvA);
         Vertex(b, uvB);
+        Vertex(c, uvC);
         Vertex(c, uvC);
     }
 

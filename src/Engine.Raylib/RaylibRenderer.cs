@@ -41,9 +41,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Background when no camera is enabled.</summary>
     public Core.Color EmptyColor { get; set; } = new(0.08f, 0.08f, 0.1f);
 
-    /// <summary>Painted over the interface, when set.</summary>
-    public IScreenOverlay? Overlay { get; set; }
-
     /// <summary>Model parts drawn in the last frame.</summary>
     public int PartsDrawn => models.PartsDrawn;
 
@@ -66,7 +63,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         if (main != null) worldTexts.Draw(drawables, main, world.Screen);
         ui.PaintScreen(uiList.ScreenCommands);
-        if (Overlay != null) ui.PaintScreen(Overlay.BuildCommands(world));
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

@@ -50,7 +50,7 @@ internal sealed unsafe class UiPainter
 
                     break;
                 default:
-                    Paint(command, ScreenDepth, 1f);
+                    Paint(command, ScreenDepth);
                     break;
             }
         }
@@ -70,14 +70,13 @@ internal sealed unsafe class UiPainter
         foreach (UiWorldBatch batch in batches)
         {
             Matrix4x4 canvasToWorld = batch.CanvasToWorld;
-            float unitsPerPixel = MathF.Max(1e-6f, new Vector3(canvasToWorld.M11, canvasToWorld.M12, canvasToWorld.M13).Length());
             Rlgl.PushMatrix();
             // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
             Rlgl.MultMatrixf(&canvasToWorld.M11);
             foreach (ref readonly UiDrawCommand command in commands.Slice(batch.Start, batch.Count))
             {
                 if (command.Kind is UiDrawKind.PushClip or UiDrawKind.PopClip) continue;
-                Paint(command, CanvasDepth, 1f / unitsPerPixel);
+                Paint(command, CanvasDepth); // sprites at one texel per canvas unit
             }
 
             Rlgl.PopMatrix();
@@ -88,7 +87,7 @@ internal sealed unsafe class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Paint(in UiDrawCommand command, float z, float pixelsPerUnit)
+    private void Paint(in UiDrawCommand command, float z)
     {
         var turn = new Turn2D(command.Rotation, command.RotationCenter);
         switch (command.Kind)
@@ -99,24 +98,26 @@ internal sealed unsafe class UiPainter
                 Rect(command.Rect, new Vector2(0f), new Vector2(1f), command.Color, turn, z);
                 QuadWriter.End();
                 break;
-            case UiDrawKind.Sprite when command.Sprite != null && command.Color.A > 0f:
-                PaintSprite(command, turn, z, pixelsPerUnit);
+            case UiDrawKind.Sprite when command.Color.A > 0f:
+                if (command.Sprite != null) PaintSprite(command, turn, z);
+                else PaintPlain(command, turn, z);
                 break;
             case UiDrawKind.Text:
+                // The glyph box (one font size tall) sits in the middle of the measurer's line box.
                 float top = command.Rect.Y + (command.Rect.Height - command.FontSize) * 0.5f;
                 text.Draw(command.TextSpan, new Vector2(command.Rect.X, top), command.FontSize, command.Bold, command.Color, turn, z);
                 break;
         }
     }
 
-    private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z, float pixelsPerUnit)
+    private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z)
     {
         Sprite sprite = command.Sprite!;
         UiRect rect = command.Rect;
         float displayScale = command.SpriteMode == UiSpriteMode.Simple && command.Source.Width > 0f
             ? MathF.Max(rect.Width / command.Source.Width, rect.Height / MathF.Max(1e-3f, command.Source.Height))
             : MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height);
-        TextureCache.Entry entry = textures.Get(sprite, displayScale * pixelsPerUnit);
+        TextureCache.Entry entry = textures.Get(sprite, displayScale);
         var toUv = new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height);
 
         switch (command.SpriteMode)
@@ -127,7 +128,7 @@ internal sealed unsafe class UiPainter
                 QuadWriter.End();
                 break;
             case UiSpriteMode.Radial:
-                QuadWriter.BeginTriangles(entry.Texture.Id);
+                QuadWriter.BeginQuads(entry.Texture.Id);
                 Radial(command, new Vector2(sprite.Width, sprite.Height) * toUv, turn, z);
                 QuadWriter.End();
                 break;
@@ -144,6 +145,23 @@ internal sealed unsafe class UiPainter
                 break;
             }
         }
+    }
+
+    // A plain image: its shape (a pie, for a radial fill) in its colour.
+    private static void PaintPlain(in UiDrawCommand command, in Turn2D turn, float z)
+    {
+        if (command.SpriteMode == UiSpriteMode.Radial)
+        {
+            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
+            Radial(command, Vector2.One, turn, z);
+        }
+        else
+        {
+            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
+            Rect(command.Rect, Vector2.Zero, Vector2.One, command.Color, turn, z);
+        }
+
+        QuadWriter.End();
     }
 
     // Corners keep the target border, edges stretch one way, the middle both; the sprite's own border

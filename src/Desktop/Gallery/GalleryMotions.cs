@@ -7,7 +7,9 @@ namespace Bulwark.Desktop.Gallery;
 /// <summary>Walks its object down the field and, past the bunker, back to the far end.</summary>
 internal sealed class GalleryMarcher : Behaviour
 {
-    public float Speed { get; set; } = 0.8f;
+    public const float NormalSpeed = 0.8f;
+
+    public float Speed { get; set; } = NormalSpeed;
 
     public float FarZ { get; set; } = 14f;
 

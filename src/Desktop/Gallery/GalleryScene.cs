@@ -3,14 +3,17 @@ using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Scenes;
+using Bulwark.Engine.UI;
 
 namespace Bulwark.Desktop.Gallery;
 
 /// <summary>
 /// A development scene with one of every kind of drawable: animated models of primitives with shadows
-/// and health bars, particles, a crawling dashed line, world texts, a billboard sprite, and a flat layer
-/// whose button changes what is drawn when clicked (the soldiers shoot, sparks fly, texts and colours
-/// change). Runs the same in a window and headless.
+/// and health bars, particles, a crawling dashed line, world texts, a billboard sprite, a sign made of a
+/// world-space canvas, and the interface
+/// widgets (see <see cref="GalleryInterface"/>): its button changes what is drawn when clicked (the
+/// soldiers shoot, sparks fly, texts and colours change), its toggles the time of day and its slider the
+/// marching speed. Runs the same in a window and headless.
 /// </summary>
 public static class GalleryScene
 {
@@ -22,7 +25,7 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        AddCamera();
+        Camera camera = AddCamera();
         var light = new GameObject("Sun").AddComponent<MainLight>();
         light.Direction = new Vector3(-0.45f, -1f, 0.35f);
 
@@ -31,12 +34,13 @@ public static class GalleryScene
 
         AnimationPlayer shooter = AddSoldier("Hero", new Vector3(-0.9f, 0.8f, -0.6f), GalleryArt.Uniform, "IDLE");
         AnimationPlayer walker = AddSoldier("Hero2", new Vector3(0.9f, 0.8f, -0.6f), GalleryArt.Uniform, "IDLE");
+        var marchers = new List<(GalleryMarcher Marcher, AnimationPlayer Player)>();
         for (int i = 0; i < 5; i++)
         {
             var enemyAt = new Vector3(-2.4f + i * 1.2f, 0f, 5f + i * 1.9f);
             AnimationPlayer enemy = AddSoldier($"Enemy{i}", enemyAt, EnemyUniform, "WALK");
             enemy.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
-            enemy.GameObject.AddComponent<GalleryMarcher>();
+            marchers.Add((enemy.GameObject.AddComponent<GalleryMarcher>(), enemy));
             enemy.JumpTo(i * 0.17f);
             AddHealthBar(enemy.Transform, phase: i);
         }
@@ -48,16 +52,26 @@ public static class GalleryScene
         ParticleEmitter sparks = AddSparks(shooter.Transform);
         AddAimLine(new Vector3(-0.9f, 0.85f, -0.2f), new Vector3(-0.4f, 0.05f, 7f));
         AddCoin(new Vector3(-2.7f, 1.3f, 2.5f));
+        AddSign(new Vector3(0f, 0.42f, -1.32f));
 
-        var panel = new GameObject("Panel").AddComponent<GalleryPanel>();
-        panel.Clicked += () =>
+        var ui = new GameObject("Interface").AddComponent<GalleryInterface>();
+        ui.Clicked += () =>
         {
             shooter.Play("ATTACK");
             walker.Play(walker.CurrentClipName == "WALK" ? "IDLE" : "WALK");
             sparks.Emit(40);
-            fountain.StartColor = panel.Pressed ? new Color(0.4f, 0.8f, 1f) : new Color(1f, 0.75f, 0.2f);
-            counter.Text = $"Clicks: {panel.Clicks}";
-            label.Color = panel.Pressed ? GalleryPanel.PressedColor : Color.White;
+            fountain.StartColor = ui.Pressed ? new Color(0.4f, 0.8f, 1f) : new Color(1f, 0.75f, 0.2f);
+            counter.Text = $"Clicks: {ui.Clicks}";
+            label.Color = ui.Pressed ? GalleryInterface.PressedColor : Color.White;
+        };
+        ui.TimeOfDayPicked += time => SetTimeOfDay(time, light, camera);
+        ui.SpeedChanged += speed =>
+        {
+            foreach ((GalleryMarcher marcher, AnimationPlayer player) in marchers)
+            {
+                marcher.Speed = GalleryMarcher.NormalSpeed * speed;
+                player.Speed = speed;
+            }
         };
         shooter.ClipFinished += name =>
         {
@@ -65,7 +79,20 @@ public static class GalleryScene
         };
     }
 
-    private static void AddCamera()
+    private static void SetTimeOfDay(int time, MainLight light, Camera camera)
+    {
+        (Color sun, Color ambient, Color sky) = time switch
+        {
+            1 => (new Color(1f, 0.62f, 0.38f), new Color(0.42f, 0.33f, 0.4f), new Color(0.85f, 0.5f, 0.42f)),
+            2 => (new Color(0.35f, 0.42f, 0.7f), new Color(0.16f, 0.18f, 0.3f), new Color(0.06f, 0.07f, 0.16f)),
+            _ => (new Color(1f, 0.97f, 0.9f), new Color(0.42f, 0.45f, 0.52f), new Color(0.55f, 0.72f, 0.9f)),
+        };
+        light.Color = sun;
+        light.Ambient = ambient;
+        camera.ClearColor = sky;
+    }
+
+    private static Camera AddCamera()
     {
         var go = new GameObject("Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = new Vector3(0f, 6.5f, -8.5f);
@@ -73,6 +100,7 @@ public static class GalleryScene
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 52f;
         camera.ClearColor = new Color(0.55f, 0.72f, 0.9f);
+        return camera;
     }
 
     private static ModelRenderer Show(string name, Model model, Vector3 position, bool castShadows)
@@ -169,6 +197,19 @@ public static class GalleryScene
         line.Texture = LineRenderer.DashedTexture;
         line.TextureScale = new Vector2(line.Length / 0.6f, 1f);
         go.AddComponent<GalleryLineCrawl>();
+    }
+
+    // An interface panel standing in the world: 320 x 80 canvas units of 0.005 world units each.
+    private static void AddSign(Vector3 position)
+    {
+        Canvas canvas = UiFactory.CreateCanvas("Sign", renderMode: CanvasRenderMode.WorldSpace);
+        canvas.Transform.Position = position;
+        canvas.Transform.LocalScale = new Vector3(0.005f);
+        canvas.RectTransform.SizeDelta = new Vector2(320f, 80f);
+        Image panel = UiFactory.CreateImage("Panel", canvas.Transform, GalleryArt.Panel);
+        panel.Type = ImageType.Sliced;
+        panel.RectTransform.Stretch();
+        UiFactory.CreateLabel("Text", panel.Transform, "<b>BULWARK</b> <color=#FFD040>★★★</color>", 36f).RectTransform.Stretch();
     }
 
     private static void AddCoin(Vector3 position)

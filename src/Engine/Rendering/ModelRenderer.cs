@@ -79,10 +79,12 @@ public sealed class ModelRenderer : Drawable
         return index < 0 || Pose == null ? world : Pose.GetNodeMatrix(index) * world;
     }
 
-    /// <summary>Unit primitive to world space for part <paramref name="index"/>, fill applied.</summary>
+    /// <summary>Unit primitive to world space for part <paramref name="index"/>, fill applied, given the
+    /// object's own matrix (the backend reads that once per object).</summary>
     public Matrix4x4 GetPartWorldMatrix(int index, in Matrix4x4 objectToWorld)
     {
-        ModelPart part = model!.Parts[index];
-        return part.FilledMatrix(Fill) * Pose!.GetNodeMatrix(part.NodeIndex) * objectToWorld;
+        if (model == null || Pose == null) throw new InvalidOperationException($"'{Name}' shows no model.");
+        ModelPart part = model.Parts[index];
+        return part.FilledMatrix(Fill) * Pose.GetNodeMatrix(part.NodeIndex) * objectToWorld;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bulwark.Engine.Core;
 
 namespace Bulwark.Engine.UI;

@@ -33,6 +33,20 @@ public sealed class Bunker : Behaviour
         set => maxHP = value;
     }
 
+    /// <summary>
+    /// Heals, never above the maximum, and reports the new hit points to the battle controller. A bunker
+    /// without hit points (no hero spawned) has nothing to heal, and reporting its 0 would lose the stage.
+    /// </summary>
+    public void AddHp(double hpAdd)
+    {
+        if (maxHP <= 0d) return;
+        CurrentHP = Math.Min(maxHP, currentHP + hpAdd);
+        gameManager?.UpdateHP(currentHP, maxHP);
+    }
+
+    /// <summary>Heals a share of the maximum hit points.</summary>
+    public void AddHpPercent(float percent) => AddHp(maxHP * percent);
+
     // Placeholder until the bunker lands: spawns no hero, so the hit points stay as they were.
     public void OnInit(GameManager gameManager) => this.gameManager = gameManager;
 

@@ -1,9 +1,22 @@
 namespace Bulwark.Player;
 
-/// <summary>The check-in record.</summary>
-public sealed class DailyCheckingSave
+/// <summary>The check-in calendar, counted in 24-hour periods from the first launch.</summary>
+public sealed class DailyCheckingSave : BaseDataSave
 {
-    // Placeholder until daily rewards land: only the dates.
+    /// <summary>The moment of the first launch.</summary>
     public DateTime firstDay;
+
+    /// <summary>The day after the last claimed one; not read by any rule.</summary>
+    public int nextReward = 1;
+
+    /// <summary>The moment of the first launch, never moved: days are counted from it.</summary>
     public DateTime lastDay;
+
+    public List<int> claimedDays = new();
+
+    /// <summary>Records the day as claimed, once.</summary>
+    public void UpdateClaimedDay(int day)
+    {
+        if (!claimedDays.Contains(day)) claimedDays.Add(day);
+    }
 }

@@ -1,10 +1,47 @@
+using Bulwark.Foundation;
+
 namespace Bulwark.Player;
 
-/// <summary>The check-in calendar counted from the first launch.</summary>
+/// <summary>
+/// The check-in calendar. Day d unlocks once d − 1 whole 24-hour periods have passed since the first
+/// launch (day 1 at once), and each day can be claimed once. Times come from the world's clock.
+/// </summary>
 public sealed class DataDailyChecking : BaseData
 {
     public DailyCheckingSave dataSave = new();
 
-    // Placeholder until daily rewards land: the record starts now instead of being loaded.
-    protected override void Awake() => dataSave.firstDay = dataSave.lastDay = World.Clock.Now;
+    public override void LoadData()
+    {
+        DailyCheckingSave? loaded = Manager.LoadData<DailyCheckingSave>(DataSaveKey.SAVE_DAILY_CHECKING);
+        if (loaded != null) loaded.claimedDays ??= new List<int>();
+        dataSave = loaded ?? NewSave();
+    }
+
+    public override void SaveData() => Manager.SaveData(DataSaveKey.SAVE_DAILY_CHECKING, dataSave);
+
+    /// <summary>Whole 24-hour periods since the first launch; 0 while the clock reads earlier.</summary>
+    public int GetElapsedDays() => Math.Max(0, (int)Math.Floor((World.Clock.Now - dataSave.lastDay).TotalDays));
+
+    public bool IsDayUnlocked(int day) => GetElapsedDays() + 1 >= day;
+
+    public bool IsDayClaimed(int day) => dataSave.claimedDays.Contains(day);
+
+    /// <summary>
+    /// Claims an unlocked, unclaimed day and grants its reward; false, changing nothing, otherwise. The
+    /// claim reaches the store with the next full save.
+    /// </summary>
+    public bool ClaimDay(DailyItemData dailyItem)
+    {
+        if (!IsDayUnlocked(dailyItem.day) || IsDayClaimed(dailyItem.day)) return false;
+        dataSave.nextReward = dailyItem.day + 1;
+        dataSave.UpdateClaimedDay(dailyItem.day);
+        new Reward(dailyItem.rewardType, dailyItem.value).ClaimReward();
+        return true;
+    }
+
+    private DailyCheckingSave NewSave()
+    {
+        DateTime now = World.Clock.Now;
+        return new DailyCheckingSave { firstDay = now, lastDay = now, nextReward = 1 };
+    }
 }

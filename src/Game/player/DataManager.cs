@@ -22,7 +22,7 @@ namespace Bulwark.Player;
 /// from its defaults; the others keep their data and loading always completes. A save that fails is
 /// logged as an error, kept in <see cref="LastSaveError"/> and announced through <see cref="SaveFailed"/>.</para>
 /// </summary>
-public sealed class DataManager : SceneSingleton<DataManager>
+public sealed partial class DataManager : SceneSingleton<DataManager>
 {
     /// <summary>Key suffix under which a record that no longer reads is kept before its defaults replace it.</summary>
     public const string UnreadableSuffix = ".unreadable";
@@ -251,7 +251,8 @@ public sealed class DataManager : SceneSingleton<DataManager>
 
     /// <summary>
     /// After stage <paramref name="stageId"/> is won (0 at start-up): unlocks the next stage and moves
-    /// the current stage up to it, unlocks at most one hero, saves the stage progress.
+    /// the current stage up to it, unlocks at most one hero, saves the stage progress, and gives a map
+    /// the player has just reached its daily reward.
     /// </summary>
     public void OnWinStage(int stageId)
     {
@@ -264,6 +265,7 @@ public sealed class DataManager : SceneSingleton<DataManager>
         }
         GetData<DataHero>()?.UpdateHeroUnlock(stageId);
         stages?.SaveData();
+        GetData<DataDailyReward>()?.OnWinStage(stageId);
     }
 
     /// <summary>Gives every unlocked hero whose weapon is not in the inventory a new one, as an unlock does.</summary>

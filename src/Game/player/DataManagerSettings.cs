@@ -25,6 +25,13 @@ public sealed class DataManagerSettings
 
     public CurrencyAsset<Sprite> CurrencyAsset { get; init; } = StandardCurrencies();
 
+    public ChestAsset<Sprite>? ChestAsset { get; init; }
+
+    public ShopAsset<Sprite>? ShopAsset { get; init; }
+
+    /// <summary>Item templates and icons, in item table order.</summary>
+    public ItemAsset<Template, Sprite>? ItemAsset { get; init; }
+
     public WeaponAsset<Template, Sprite>? WeaponAsset { get; init; }
 
     /// <summary>One colour per weapon rarity, rarity 1 first.</summary>

@@ -15,8 +15,15 @@ public static class PlayerDataComponents
         holder.AddComponent<DataCurrency>().currencyAsset = settings.CurrencyAsset;
         AttachWeapons(holder, settings);
         holder.AddComponent<DataHero>().assetConfig = settings.HeroAsset;
-        holder.AddComponent<DataShop>();
+        holder.AddComponent<DataChest>().chestAsset = settings.ChestAsset;
+        holder.AddComponent<DataShop>().assetConfig = settings.ShopAsset;
+        holder.AddComponent<DataItem>().assetConfig = settings.ItemAsset;
+        holder.AddComponent<DataTurret>();
+        holder.AddComponent<DataReward>().assetConfig = settings.RewardAsset;
+        holder.AddComponent<DataDailyReward>();
         holder.AddComponent<DataDailyChecking>();
+        holder.AddComponent<DataAchievement>();
+        holder.AddComponent<DataAudio>();
     }
 
     private static void AttachWeapons(GameObject holder, DataManagerSettings settings)

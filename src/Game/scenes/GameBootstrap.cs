@@ -20,7 +20,7 @@ public static class GameBootstrap
     /// <summary>
     /// Goes straight into a battle: creates the long-lived managers that are missing (the data manager
     /// with <paramref name="data"/>, or on saves kept in memory when none is given), loads "GameScene"
-    /// (on the next frame) and starts the player's current stage once it has loaded.
+    /// (on the next frame), then starts its music and the player's current stage.
     /// </summary>
     public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null)
     {
@@ -29,7 +29,11 @@ public static class GameBootstrap
         if (data != null) DataManager.Create(data);
         CreatePersistentManagers();
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
-        load.Completed += _ => GameManager.Instance?.StartGame(-1);
+        load.Completed += _ =>
+        {
+            AudioManager.Instance.PlaySceneMusic(Constant.GAME_SCENE);
+            GameManager.Instance?.StartGame(-1);
+        };
         return load;
     }
 
@@ -38,6 +42,7 @@ public static class GameBootstrap
     {
         Create<Observer>();
         Create<DataManager>();
+        Create<AudioManager>();
         Create<AdsManager>();
         Create<AnalyticsManager>();
         Create<AttributionManager>();

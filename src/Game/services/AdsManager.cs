@@ -21,4 +21,12 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     public void HideBanner()
     {
     }
+
+    // Placeholder until advertising lands: there is no ad network, so no rewarded advert is ever ready.
+    public bool CanShowRewardedAds() => false;
+
+    // Placeholder until advertising lands: nothing to show.
+    public void ShowRewardedAdsIfHas(string placementName)
+    {
+    }
 }

@@ -100,6 +100,25 @@ public class LayoutTests
         Assert.Equal(new Vector2(123f, -456f), ui.ScreenToCanvas(ui.CanvasToScreen(new Vector2(123f, -456f))));
     }
 
+    [Fact]
+    public void A_marker_can_be_put_over_a_world_point_seen_by_a_camera()
+    {
+        using var scene = new UiScene(1920, 1080);
+        Camera camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f; // 10 units tall, 1080 pixels: 108 pixels a unit
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        RectTransform marker = UiFactory.CreateNode("marker", canvas.Transform);
+
+        Assert.True(scene.World.Ui.TryWorldToCanvas(camera, new Vector3(1f, 2f, 10f), out Vector2 at));
+        marker.SetCanvasPosition(at);
+        Assert.False(scene.World.Ui.TryWorldToCanvas(camera, new Vector3(0f, 0f, -10f), out _));
+
+        Vector2 pixels = scene.World.Ui.CanvasToScreen(new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y));
+        Assert.Equal(960f + 108f, pixels.X, 2);
+        Assert.Equal(540f - 216f, pixels.Y, 2);
+    }
+
     internal static void AssertRect(UiRect expected, UiRect actual, float tolerance = 0.01f) =>
         Assert.True(
             MathF.Abs(expected.X - actual.X) < tolerance && MathF.Abs(expected.Y - actual.Y) < tolerance &&

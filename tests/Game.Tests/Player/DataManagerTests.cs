@@ -44,7 +44,10 @@ public class DataManagerTests
         Assert.Null(game.Manager.GetData<CountingData>());
         Assert.NotNull(game.Manager.GetDataConfig<HeroConfig>());
         Assert.Null(game.Manager.GetDataConfig<EnemyConfig>());
-        Assert.Equal(["DataStage", "DataCurrency", "DataWeapon", "DataHero", "DataShop", "DataDailyChecking"], game.Manager.dataList.Select(d => d.GetName()));
+        Assert.Equal(
+            ["DataStage", "DataCurrency", "DataWeapon", "DataHero", "DataChest", "DataShop", "DataItem", "DataTurret", "DataReward", "DataDailyReward", "DataDailyChecking", "DataAchievement",
+             "DataAudio"],
+            game.Manager.dataList.Select(d => d.GetName()));
     }
 
     [Fact]
@@ -166,8 +169,9 @@ public class DataManagerTests
         game.Manager.SaveDataAll();
 
         Assert.NotNull(game.Manager.LastSaveError);
-        // Every key is still tried: stages, currencies, weapons, heroes, hero team.
-        Assert.Equal(5, failures.Count);
+        // Every key is still tried: stages, currencies, weapons, heroes, hero team, chests, shop, items,
+        // turrets, daily rewards, check-in, achievements, audio.
+        Assert.Equal(13, failures.Count);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Could not save \"DataCurrency\"", StringComparison.Ordinal));
 
         store.FailWrites = false;

@@ -11,7 +11,12 @@ namespace Bulwark.Game.Tests.Player;
 /// <summary>The game's own set-up (shipped tables, save files) started headless on a fresh folder.</summary>
 public class HeadlessStartTests
 {
-    private static readonly string[] Keys = ["DataStage", "DataCurrency", DataSaveKey.SAVE_WEAPON, DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM];
+    // The daily reward record is left out: its day counts move when the two starts straddle midnight.
+    private static readonly string[] Keys =
+    [
+        "DataStage", "DataCurrency", DataSaveKey.SAVE_WEAPON, DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM, "DataChest", "DataShop",
+        DataSaveKey.SAVE_ITEM, DataSaveKey.SAVE_TURRET, DataSaveKey.SAVE_DAILY_CHECKING, "DataAchievement", DataSaveKey.SAVE_AUDIO,
+    ];
 
     private static Dictionary<string, string?> StartAndQuit(string dataDir, Action<DataManager> check)
     {
@@ -51,6 +56,15 @@ public class HeadlessStartTests
 
         DataCurrency currency = manager.GetData<DataCurrency>()!;
         Assert.Equal((0d, 0d, 0d), (currency.Gold, currency.Gem, currency.Chip));
+
+        Assert.All(manager.GetData<DataItem>()!.ListItemData, item => Assert.Equal(10, item.SaveData.Amount));
+        Assert.Equal(1, manager.GetData<DataTurret>()!.dataSave!.GetSaveDataById(5)!.Level);
+        Assert.All(manager.GetData<DataChest>()!.chestDataList, chest => Assert.Equal(0, chest.GetAmount()));
+        Assert.True(manager.GetData<DataShop>()!.Find(ShopKey.FREE_GOLD_1)!.CanBuy());
+        DataDailyReward daily = manager.GetData<DataDailyReward>()!;
+        Assert.Equal((true, false), (daily.IsHasReward(0), daily.IsHasReward(1)));
+        Assert.Equal(0, manager.GetData<DataStage>()!.GetStar());
+        Assert.Equal(0, manager.GetData<DataAchievement>()!.dataSave.nextClaimId);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Bulwark.Config;
+using Bulwark.Engine.Clock;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
@@ -16,11 +17,13 @@ namespace Bulwark.Game.Tests.Player;
 internal sealed class PlayerWorld : IDisposable
 {
     private readonly Func<IReadOnlyList<BaseDataConfig>> tables;
+    private readonly IClock? clock;
 
-    public PlayerWorld(ISaveStore? store = null, Func<IReadOnlyList<BaseDataConfig>>? tables = null, IRandomSource? random = null)
+    public PlayerWorld(ISaveStore? store = null, Func<IReadOnlyList<BaseDataConfig>>? tables = null, IRandomSource? random = null, IClock? clock = null)
     {
         Store = store ?? new MemorySaveStore();
         this.tables = tables ?? (() => FixtureTables.All());
+        this.clock = clock;
         Start(random);
     }
 
@@ -42,6 +45,9 @@ internal sealed class PlayerWorld : IDisposable
 
     public HeroData Hero(int id) => Heroes.FindPlayer(id)!;
 
+    /// <summary>The registered component of that class.</summary>
+    public T Data<T>() where T : BaseData => Manager.GetData<T>()!;
+
     /// <summary>Quits the running game (which saves) and starts a new one on the same store.</summary>
     public void Restart(IRandomSource? random = null, bool quit = true)
     {
@@ -55,7 +61,7 @@ internal sealed class PlayerWorld : IDisposable
     private void Start(IRandomSource? random)
     {
         Log = new MemoryLogSink();
-        Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), RethrowHookFailures = true, Random = random });
+        Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), RethrowHookFailures = true, Random = random, Clock = clock });
         new GameObject(nameof(Observer)).AddComponent<Observer>();
         Manager = DataManager.Create(new DataManagerSettings { SaveStore = Store, Tables = tables() });
     }

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Bulwark.Draw.Bench;
+
+/// <summary>
+/// Drawing benchmark, to run under a display (xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c
+/// Release --project bench/Draw.Bench). Each scenario runs in its own process (one window per process);
+/// the parent prints them side by side with the engine's cost over the bare raylib loop.
+/// </summary>
+internal static class Program
+{
+    private const int WarmupFrames = 300;
+    private const int Frames = 1200;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 1)
+        {
+            FrameStats stats = args[0] switch
+            {
+                "engine" => DrawBench.Run(shadows: false, WarmupFrames, Frames),
+                "engine-shadows" => DrawBench.Run(shadows: true, WarmupFrames, Frames),
+                "bare" => BareRaylibBench.Run(WarmupFrames, Frames),
+                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows or bare."),
+            };
+            Console.WriteLine(stats.ToLine());
+            return 0;
+        }
+
+        Console.WriteLine($"Drawing benchmark, {BenchScene.Width}x{BenchScene.Height}: {BenchScene.Figures} figures x {BenchScene.Parts.Length} parts, " +
+                          $"{BenchScene.Particles} particles, {BenchScene.Widgets} widgets, {BenchScene.Texts} texts; {Environment.ProcessorCount} cores");
+        var results = new Dictionary<string, FrameStats>();
+        foreach (string scenario in new[] { "bare", "engine", "engine-shadows" })
+        {
+            FrameStats? stats = RunChild(scenario);
+            if (stats == null) return 1;
+            results[scenario] = stats.Value;
+            Console.WriteLine(stats.Value);
+        }
+
+        Console.WriteLine($"engine / bare (median): {results["engine"].MedianMs / results["bare"].MedianMs:0.00}x   (p95): {results["engine"].P95Ms / results["bare"].P95Ms:0.00}x");
+        return 0;
+    }
+
+    private static FrameStats? RunChild(string scenario)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(scenario);
+        using Process process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        foreach (string line in output.Split('\n'))
+        {
+            if (FrameStats.FromLine(line.Trim()) is FrameStats stats) return stats;
+        }
+
+        Console.Error.WriteLine($"Scenario '{scenario}' gave no result (exit {process.ExitCode}):\n{output}");
+        return null;
+    }
+}

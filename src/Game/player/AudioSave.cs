@@ -1,0 +1,19 @@
+namespace Bulwark.Player;
+
+/// <summary>The two sound switches. The volumes are kept for older saves but nothing reads them.</summary>
+public sealed class AudioSave : BaseDataSave
+{
+    public bool isMusicOn = true;
+    public bool isSoundFxOn = true;
+    public float volumeMusic = 1f;
+    public float volumeSoundFX = 1f;
+
+    /// <summary>Both switches on, both volumes full.</summary>
+    public void OnInit()
+    {
+        isMusicOn = true;
+        isSoundFxOn = true;
+        volumeMusic = 1f;
+        volumeSoundFX = 1f;
+    }
+}

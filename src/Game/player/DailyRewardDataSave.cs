@@ -1,0 +1,23 @@
+namespace Bulwark.Player;
+
+/// <summary>The daily reward of one map: today's collections and when its tax last started accruing.</summary>
+public sealed class DailyRewardMapDataSave
+{
+    public int numberClaimItemInday;
+    public int numberClaimTaxInDay;
+
+    /// <summary>Local time of the last tax collection, or of the record's creation: tax accrues from here.</summary>
+    public DateTime lastClaimTax;
+
+    /// <summary>
+    /// The local date the two counts belong to. Kept apart from <see cref="lastClaimTax"/> so that a day
+    /// on which only the item bundle was collected is not mistaken for an old day at the next start.
+    /// </summary>
+    public DateTime countsDay;
+}
+
+/// <summary>The daily rewards, one record per map from map 0.</summary>
+public sealed class DailyRewardDataSave : BaseDataSave
+{
+    public List<DailyRewardMapDataSave> mapRewardDataList = new();
+}

@@ -1,0 +1,50 @@
+using Bulwark.Config;
+
+namespace Bulwark.Player;
+
+/// <summary>
+/// Rewards for totals of stage stars, in table order. Any achievement whose stars are reached may be
+/// claimed; the next target is the lowest one not yet claimed. The achievement popup grants the rewards.
+/// </summary>
+public sealed class DataAchievement : BaseData
+{
+    public AchievementSave dataSave = new();
+    public AchievementConfig? dataConfig;
+
+    private AchievementConfigData[] Rows => dataConfig?.dataArray ?? [];
+
+    /// <summary>The lowest unclaimed achievement, or null when all are claimed.</summary>
+    public AchievementConfigData? NextAchieve => RowAt(dataSave.nextClaimId);
+
+    /// <summary>The last achievement, or null when the table is empty.</summary>
+    public AchievementConfigData? MaxAchieve => Rows.Length > 0 ? Rows[^1] : null;
+
+    public override void LoadData()
+    {
+        dataConfig = Manager.GetDataConfig<AchievementConfig>();
+        AchievementSave? loaded = Manager.LoadData<AchievementSave>(GetName());
+        if (loaded != null) loaded.rewardClaimedIdList ??= new List<int>();
+        dataSave = loaded ?? new AchievementSave();
+    }
+
+    public override void SaveData() => Manager.SaveData(GetName(), dataSave);
+
+    /// <summary>Whether <paramref name="star"/> reaches the next target; false when all are claimed.</summary>
+    public bool IsAllowClaim(int star) => NextAchieve is { } next && star >= next.Star;
+
+    public bool IsClaimed(int rewardIndex) => dataSave.rewardClaimedIdList.Contains(rewardIndex);
+
+    /// <summary>Records the claim of the achievement at that table position and saves; a position outside the table is refused.</summary>
+    public void OnClaimReward(int rewardIndex)
+    {
+        if (RowAt(rewardIndex) == null)
+        {
+            World.Log.Error("[DataAchievement] Invalid achievement " + rewardIndex);
+            return;
+        }
+        dataSave.AddRewardClaimed(rewardIndex);
+        SaveData();
+    }
+
+    private AchievementConfigData? RowAt(int position) => position >= 0 && position < Rows.Length ? Rows[position] : null;
+}
