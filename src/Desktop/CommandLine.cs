@@ -26,6 +26,9 @@ public static class CommandLine
         }),
         new("--quit-after", "SECONDS", "quit after this long (real time; game time with --headless)", (o, v) => o.QuitAfterSeconds = ParseSeconds("--quit-after", v!)),
         new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
+        new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
+        new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
+        new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
 
@@ -85,6 +88,10 @@ public static class CommandLine
             throw new CommandLineException("--fullscreen needs a window; it cannot be combined with --headless.");
         if (options.ScreenshotDelayGiven && options.ScreenshotPath == null)
             throw new CommandLineException("--screenshot-after needs --screenshot PATH.");
+        if (options.SaveDir != null && string.IsNullOrWhiteSpace(options.SaveDir))
+            throw new CommandLineException("--save-dir needs a folder path.");
+        if (options.ExportSoundsDir != null && string.IsNullOrWhiteSpace(options.ExportSoundsDir))
+            throw new CommandLineException("--export-sounds needs a folder path.");
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
             throw new CommandLineException("--screenshot needs a file path.");
     }

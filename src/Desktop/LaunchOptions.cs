@@ -27,5 +27,14 @@ public sealed class LaunchOptions
     /// <summary>Open the development scene that shows every kind of drawable.</summary>
     public bool Gallery { get; set; }
 
+    /// <summary>Where saves live instead of the player's data folder.</summary>
+    public string? SaveDir { get; set; }
+
+    /// <summary>Check the content tables and exit.</summary>
+    public bool ValidateContent { get; set; }
+
+    /// <summary>Write every sound as WAV into this folder and exit.</summary>
+    public string? ExportSoundsDir { get; set; }
+
     public bool Help { get; set; }
 }

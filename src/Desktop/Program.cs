@@ -1,7 +1,12 @@
+using Bulwark.Art.Sounds;
+using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
+using Bulwark.Player;
+using Bulwark.Scenes;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Raylib;
+using Bulwark.Engine.Saves;
 
 namespace Bulwark.Desktop;
 
@@ -31,13 +36,16 @@ internal static class Program
             return 0;
         }
 
+        if (options.ValidateContent) return ContentValidator.Run(ContentLoader.DefaultFolder, Console.Out);
+        if (options.ExportSoundsDir != null) return ExportSounds(options.ExportSoundsDir);
+
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     private static int RunHeadless(LaunchOptions options)
     {
         using var host = new HeadlessHost();
-        LoadFirstScene(host.World);
+        if (!LoadFirstScene(host.World, options)) return 1;
         using var stop = new StopOnSignal();
         if (options.QuitAfterSeconds is float seconds)
         {
@@ -62,6 +70,7 @@ internal static class Program
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FullScreen = options.FullScreen,
+                ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
             });
         }
         catch (DisplayUnavailableException e)
@@ -72,16 +81,50 @@ internal static class Program
 
         using (host)
         {
-            LoadFirstScene(host.World);
+            if (!LoadFirstScene(host.World, options)) return 1;
             var schedule = new WindowSchedule(host, options);
             host.Run();
             return schedule.Failed ? 1 : 0;
         }
     }
 
-    private static void LoadFirstScene(World world)
+    /// <summary>The gallery when asked for, else the battle of the player's current stage.</summary>
+    private static bool LoadFirstScene(World world, LaunchOptions options)
     {
-        GalleryScene.Register(world.Scenes);
-        world.Scenes.LoadSceneNow(GalleryScene.Name);
+        if (options.Gallery)
+        {
+            GalleryScene.Register(world.Scenes);
+            world.Scenes.LoadSceneNow(GalleryScene.Name);
+            return true;
+        }
+
+        DataManagerSettings data;
+        try
+        {
+            data = DataManagerSettings.ForGame(options.SaveDir, world.Log);
+        }
+        catch (ContentLoadException e)
+        {
+            Console.Error.WriteLine($"Bulwark: the content tables are damaged:{Environment.NewLine}{e.Message}");
+            return false;
+        }
+
+        GameBootstrap.StartBattle(world, data);
+        return true;
+    }
+
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            IReadOnlyList<string> files = SoundExport.ExportAll(dir);
+            Console.WriteLine($"Wrote {files.Count} sounds to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Bulwark: could not write the sounds to {dir}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -26,6 +26,7 @@ public static class GameBootstrap
     {
         world.MakeCurrent();
         RegisterScenes(world);
+        Create<Observer>(); // the data manager posts its start-up notices on the bus while it loads
         if (data != null) DataManager.Create(data);
         CreatePersistentManagers();
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
