@@ -20,12 +20,12 @@ public static class IconPreview
     public const string SceneName = "IconPreview";
 
     private const float CanvasWidth = 1080f;
-    private const int GridColumns = 8;
-    private const float CellWidth = 132f;
-    private const float CellHeight = 148f;
-    private const float IconSize = 104f;
-    private const float SmallIcon = 52f;
-    private const int SmallColumns = 18;
+    private const int GridColumns = 10;
+    private const float CellWidth = 106f;
+    private const float CellHeight = 120f;
+    private const float IconSize = 84f;
+    private const float SmallIcon = 46f;
+    private const int SmallColumns = 20;
 
     public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
 
@@ -50,7 +50,7 @@ public static class IconPreview
             float x = 12f + index % GridColumns * CellWidth;
             float y = top + index / GridColumns * CellHeight;
             Icon(root, entry.Sprite, x + (CellWidth - IconSize) / 2f, y, IconSize, IconSize);
-            Text(root, ShortName(entry.Name), 15f, x, y + IconSize + 2f, CellWidth, 30f, TextAlignment.Top);
+            Text(root, ShortName(entry.Name), 14f, x, y + IconSize + 2f, CellWidth, 30f, TextAlignment.Top);
             index++;
         }
 
@@ -64,7 +64,7 @@ public static class IconPreview
         foreach (CatalogEntry entry in SpriteCatalog.Entries)
         {
             if (entry.Kind != SpriteKind.Icon) continue;
-            float x = 12f + index % SmallColumns * (SmallIcon + 6f);
+            float x = 12f + index % SmallColumns * (SmallIcon + 7f);
             float y = top + index / SmallColumns * (SmallIcon + 8f);
             Icon(root, entry.Sprite, x, y, SmallIcon, SmallIcon);
             index++;
@@ -193,11 +193,14 @@ public static class IconPreview
         rect.AnchoredPosition = new Vector2(x, -y);
     }
 
+    // The name without its family, which the grid's order already tells: "Skill3PiercingVolley" is "PiercingVolley".
     private static string ShortName(string name)
     {
-        foreach (string prefix in new[] { "Currency", "Item", "Portrait", "Weapon", "Chest" })
+        foreach (string prefix in new[] { "Currency", "Item", "Portrait", "Weapon", "Chest", "Skill", "Stat", "Reward" })
         {
-            if (name.StartsWith(prefix, StringComparison.Ordinal) && name.Length > prefix.Length) return name[prefix.Length..];
+            if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length == prefix.Length) continue;
+            string rest = name[prefix.Length..];
+            return rest.Length > 1 && char.IsDigit(rest[0]) && char.IsLetter(rest[1]) ? rest[1..] : rest;
         }
 
         return name;

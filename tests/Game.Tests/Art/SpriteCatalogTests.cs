@@ -1,4 +1,5 @@
 using Bulwark.Art.Sprites;
+using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
@@ -110,6 +111,47 @@ public class SpriteCatalogTests
         }
 
         Assert.False(SpriteCatalog.TryFind("NoSuchSprite", out _));
+    }
+
+    [Fact]
+    public void Every_icon_named_in_the_shipped_tables_resolves()
+    {
+        ContentTables tables = ContentLoader.Load(ContentLoader.DefaultFolder);
+        var names = new List<string>();
+        names.AddRange(tables.RewardVisualDataConfig.rewardVisualDatas.Select(r => r.Icon));
+        names.AddRange(tables.PlayerPropertyConfig.dataArray.Select(r => r.Icon));
+        names.AddRange(tables.WeaponPropertyConfig.dataArray.Select(r => r.Icon));
+
+        Assert.NotEmpty(names);
+        foreach (string name in names) Assert.True(SpriteCatalog.TryFind(name, out _), $"No sprite for the table icon '{name}'.");
+    }
+
+    [Theory]
+    [InlineData(RewardType.gold, "CurrencyGold")]
+    [InlineData(RewardType.chest_3, "Chest3Gilded")]
+    [InlineData(RewardType.weapon, "RewardWeaponCrate")]
+    [InlineData(RewardType.weapon_4, "WeaponRattlerGun")]
+    [InlineData(RewardType.weapon_6_4, "WeaponHarpoonCannon")]
+    [InlineData(RewardType.item_2, "ItemPetrolBomb")]
+    [InlineData(RewardType.hero_soul, "RewardHeroSoul")]
+    [InlineData(RewardType.hero_soul_5, "PortraitHero5")]
+    [InlineData(RewardType.hp, "RewardBunkerRepair")]
+    public void Rewards_show_what_they_grant(RewardType type, string name)
+    {
+        Assert.True(SpriteCatalog.TryReward(type, out Sprite? sprite));
+        Assert.Equal(name, sprite.Name);
+        Assert.True(SpriteCatalog.TryFind($"icon_reward_{(int)type}", out Sprite? byName));
+        Assert.Same(sprite, byName);
+    }
+
+    [Fact]
+    public void Stats_follow_the_property_order()
+    {
+        Assert.Equal("StatHealth", SpriteCatalog.Stat(PlayerPropertyType.Health).Name);
+        Assert.Equal("StatHeadshot", SpriteCatalog.Stat(PlayerPropertyType.Headshot).Name);
+        Assert.Equal("StatRange", SpriteCatalog.Stat(PlayerPropertyType.Range).Name);
+        Assert.Same(SpriteCatalog.Stat(PlayerPropertyType.AttackSpeed), SpriteCatalog.TryFind("icon_stat_attackspeed", out Sprite? s) ? s : null);
+        Assert.False(SpriteCatalog.TryReward(RewardType.item, out _));
     }
 
     [Fact]

@@ -110,6 +110,21 @@ public static class Geometry
         return points.ToArray();
     }
 
+    /// <summary>A heart <paramref name="width"/> across, its middle near <paramref name="center"/>.</summary>
+    public static Vector2[] Heart(Vector2 center, float width, int segments = 48)
+    {
+        var points = new Vector2[segments];
+        for (int i = 0; i < segments; i++)
+        {
+            float t = MathF.Tau * i / segments;
+            float x = 16f * MathF.Pow(MathF.Sin(t), 3f);
+            float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
+            points[i] = center + new Vector2(x, -y) * (width / 32f);
+        }
+
+        return points;
+    }
+
     public static Vector2[] Rotate(IReadOnlyList<Vector2> points, Vector2 pivot, float degrees)
     {
         float a = degrees * MathUtil.Deg2Rad;

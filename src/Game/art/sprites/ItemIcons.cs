@@ -57,11 +57,11 @@ public static class ItemIcons
     public static Sprite AirRaid()
     {
         var d = new Drawing("ItemAirRaid", Size, Size);
-        // The plane seen from above, climbing away to the upper right.
-        Vector2[] Plane(Vector2[] points) => Place(points, new Vector2(50f, 50f), 0.92f, 45f, new Vector2(42f, 42f));
-        d.Polygon(Plane(Symmetric(50f, 50f, 34f, 12f, 50f, 12f, 60f, 50f, 60f)), Palette.Shaded(Palette.SteelDark, Palette.Steel), d.Ink);
-        d.Polygon(Plane(Symmetric(50f, 50f, 72f, 34f, 78f, 34f, 85f, 50f, 85f)), Palette.Shaded(Palette.SteelDark, Palette.Steel), d.Ink);
-        d.Polygon(Plane(Ellipse(new Vector2(50f, 50f), 7f, 36f)), Palette.Shaded(Palette.SteelDark, Palette.SteelLight), d.Ink);
+        // The plane seen from above, heading right.
+        Vector2[] Plane(Vector2[] points) => Place(points, new Vector2(50f, 50f), 0.8f, 70f, new Vector2(40f, 36f));
+        d.Polygon(Plane(Symmetric(50f, 50f, 30f, 9f, 47f, 9f, 61f, 50f, 62f)), Palette.Shaded(Palette.Steel, Palette.SteelLight), d.Ink);
+        d.Polygon(Plane(Symmetric(50f, 50f, 70f, 32f, 80f, 32f, 87f, 50f, 86f)), Palette.Shaded(Palette.Steel, Palette.SteelLight), d.Ink);
+        d.Polygon(Plane(Ellipse(new Vector2(50f, 50f), 8f, 38f)), Palette.Shaded(Palette.Steel, Palette.FogPale), d.Ink);
         d.Polygon(Plane(Ellipse(new Vector2(50f, 38f), 3.6f, 7f)), Paint.Linear(Palette.GemDark, Palette.GemLight), new Stroke(1.6f, Palette.Ink));
         d.Polygon(Plane(Ellipse(new Vector2(50f, 14f), 12f, 2.4f)), Palette.SteelLight.WithAlpha(0.8f), new Stroke(1.4f, Palette.Ink));
         foreach (float x in new[] { 27f, 73f })
@@ -70,11 +70,12 @@ public static class ItemIcons
         }
 
         // The bomb falling from it, nose first.
-        Vector2[] Bomb(Vector2[] points) => Place(points, new Vector2(50f, 50f), 0.62f, -40f, new Vector2(80f, 76f));
-        foreach (float x in new[] { 44f, 50f, 56f }) d.Polygon(Bomb(RoundedRect(x - 1.3f, 14f, 2.6f, 12f, 1.3f)), Palette.White.WithAlpha(0.85f));
-        d.Polygon(Bomb(Pts(40f, 30f, 60f, 30f, 56f, 40f, 44f, 40f)), Palette.GunMetal, d.Ink);
-        d.Polygon(Bomb(BombBody(new Vector2(50f, 58f))), Palette.Shaded(Palette.GunMetalDark, Palette.GunMetalLight), d.Ink);
-        d.Polygon(Bomb(RoundedRect(38.5f, 45f, 23f, 5f, 1f)), Palette.Danger);
+        Vector2[] Bomb(Vector2[] points) => Place(points, new Vector2(50f, 50f), 0.78f, -20f, new Vector2(72f, 68f));
+        foreach (float x in new[] { 43f, 50f, 57f }) d.Polygon(Bomb(RoundedRect(x - 1.4f, 4f, 2.8f, 12f, 1.4f)), Palette.White.WithAlpha(0.85f));
+        d.Polygon(Bomb(Pts(38f, 20f, 62f, 20f, 57f, 34f, 43f, 34f)), Palette.Shaded(Palette.OliveDark, Palette.Olive), d.Ink);
+        d.Polygon(Bomb(Ellipse(new Vector2(50f, 54f), 12f, 21f)), Palette.Shaded(Palette.OliveDark, Palette.Lighten(Palette.Olive, 0.15f)), d.Ink);
+        d.Polygon(Bomb(RoundedRect(38.5f, 44f, 23f, 5f, 1f)), Palette.Danger);
+        d.Polygon(Bomb(RoundedRect(42f, 52f, 3f, 14f, 1.5f)), Palette.White.WithAlpha(0.45f));
         return d.Done();
     }
 
@@ -126,13 +127,4 @@ public static class ItemIcons
 
     private static void Bag(Drawing d, float x, float y, float w) =>
         d.Rect(x, y, w, 13f, 6f, Palette.Shaded(Palette.CanvasDark, Palette.Canvas), new Stroke(2.2f, Palette.Ink));
-
-    private static Vector2[] BombBody(Vector2 center)
-    {
-        var points = new List<Vector2>();
-        points.AddRange(Arc(center, 10f, 10f, 90f, 180f, 12));
-        points.Add(center + new Vector2(-10f, -14f));
-        points.Add(center + new Vector2(10f, -14f));
-        return points.ToArray();
-    }
 }

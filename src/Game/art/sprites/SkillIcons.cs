@@ -109,7 +109,7 @@ public static class SkillIcons
         Drawing d = Badge("Skill6SecondWind", active: false);
         d.InkedPolyline(Arc(new Vector2(50f, 52f), 32f, 30f, 200f, 110f, 12), 3.4f, Palette.FogPale);
         d.InkedPolyline(Arc(new Vector2(50f, 52f), 32f, 30f, 20f, 110f, 12), 3.4f, Palette.FogPale);
-        Vector2[] heart = Heart(new Vector2(50f, 52f), 22f);
+        Vector2[] heart = Heart(new Vector2(50f, 52f), 44f);
         d.Polygon(heart, Palette.Shaded(Palette.HealthDark, Palette.Health), d.Ink);
         d.Polygon(Palette.White, new Stroke(2f, Palette.Ink), 46f, 38f, 54f, 38f, 54f, 46f, 62f, 46f, 62f, 54f, 54f, 54f, 54f, 62f, 46f, 62f, 46f, 54f, 38f, 54f, 38f, 46f, 46f, 46f);
         return d.Done();
@@ -172,19 +172,5 @@ public static class SkillIcons
         d.Rect(x - 8f * s, y - 12f * s, 16f * s, 22f * s, 4f * s, Paint.Radial(Palette.FlameLight, Palette.Flame), d.Ink);
         d.Polygon(Drop(new Vector2(x, y + 3f * s), 3.4f * s, 12f * s), Palette.Glint);
         d.Rect(x - 10f * s, y + 9f * s, 20f * s, 5f * s, 2f, Palette.GunMetal, new Stroke(2f, Palette.Ink));
-    }
-
-    private static Vector2[] Heart(Vector2 center, float size)
-    {
-        var points = new List<Vector2>();
-        for (int i = 0; i < 48; i++)
-        {
-            float t = MathF.Tau * i / 48f;
-            float hx = 16f * MathF.Pow(MathF.Sin(t), 3f);
-            float hy = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            points.Add(center + new Vector2(hx, -hy) * (size / 16f));
-        }
-
-        return points.ToArray();
     }
 }

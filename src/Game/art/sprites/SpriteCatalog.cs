@@ -67,6 +67,23 @@ public static class SpriteCatalog
         Icon("Chest5Tidelord", () => ChestIcons.Of(5)),
     };
 
+    // In PlayerPropertyType order.
+    private static readonly CatalogEntry[] Stats =
+    {
+        Icon("StatHealth", StatIcons.Health),
+        Icon("StatDefense", StatIcons.Defense),
+        Icon("StatAttack", StatIcons.Attack),
+        Icon("StatAttackSpeed", StatIcons.AttackSpeed),
+        Icon("StatCriticalRate", StatIcons.CriticalRate),
+        Icon("StatCriticalDamage", StatIcons.CriticalDamage),
+        Icon("StatHeadshot", StatIcons.Headshot),
+        Icon("StatRange", StatIcons.Range),
+    };
+
+    private static readonly CatalogEntry WeaponCrateEntry = Icon("RewardWeaponCrate", RewardIcons.WeaponCrate);
+    private static readonly CatalogEntry HeroSoulEntry = Icon("RewardHeroSoul", RewardIcons.HeroSoul);
+    private static readonly CatalogEntry BunkerRepairEntry = Icon("RewardBunkerRepair", RewardIcons.BunkerRepair);
+
     private static readonly CatalogEntry StarFilledEntry = Icon("StarFilled", BadgeIcons.StarFilled);
     private static readonly CatalogEntry StarEmptyEntry = Icon("StarEmpty", BadgeIcons.StarEmpty);
     private static readonly CatalogEntry LockEntry = Icon("Lock", BadgeIcons.Lock);
@@ -88,7 +105,8 @@ public static class SpriteCatalog
     private static readonly CatalogEntry BossBannerEntry = Frame("BossBanner", Overlays.BossBanner);
 
     private static readonly CatalogEntry[] All = Currencies.Concat(Items).Concat(Portraits).Concat(Frames).Concat(Weapons)
-        .Concat(Skills).Concat(Chests)
+        .Concat(Skills).Concat(Chests).Concat(Stats)
+        .Concat(new[] { WeaponCrateEntry, HeroSoulEntry, BunkerRepairEntry })
         .Concat(new[] { StarFilledEntry, StarEmptyEntry, LockEntry, BossSkullEntry })
         .Concat(new[]
         {
@@ -100,8 +118,11 @@ public static class SpriteCatalog
 
     private static readonly Dictionary<string, CatalogEntry> ByName = All.ToDictionary(e => e.Name, StringComparer.Ordinal);
 
+    // The icon names the content tables use: icon_stat_<property key> and icon_reward_<reward type number>.
+    private static readonly Dictionary<string, CatalogEntry> ByTableIconName = TableIconNames();
+
     /// <summary>Every entry, grouped as above: currencies, items, portraits, rarity frames, weapons,
-    /// skills, chests, marks, then frames and overlays.</summary>
+    /// skills, chests, properties, reward extras, marks, then frames and overlays.</summary>
     public static IReadOnlyList<CatalogEntry> Entries => All;
 
     /// <exception cref="ArgumentOutOfRangeException">For <c>None</c> (not a currency one can hold or pay).</exception>
@@ -135,6 +156,25 @@ public static class SpriteCatalog
 
     /// <summary>The chest of kind 1 to 5 (the chest table's id; the chest list's position + 1).</summary>
     public static Sprite Chest(int kind) => Numbered(Chests, kind, nameof(kind));
+
+    /// <summary>A hero or weapon property of the menus.</summary>
+    public static Sprite Stat(PlayerPropertyType property) =>
+        property is >= PlayerPropertyType.Health and <= PlayerPropertyType.Range
+            ? Stats[(int)property].Sprite
+            : throw new ArgumentOutOfRangeException(nameof(property), property, "Not a shown property.");
+
+    /// <summary>
+    /// The picture of a reward: its currency, chest, weapon (whatever its rarity; the card frame shows
+    /// that), item, hero (a soul shows its hero's portrait), or the arms crate, the identity tag and the
+    /// bunker repair for an unknown weapon, an unknown hero soul and hit points. False only for the bare
+    /// item category, which no reward uses.
+    /// </summary>
+    public static bool TryReward(RewardType type, [MaybeNullWhen(false)] out Sprite sprite)
+    {
+        CatalogEntry? entry = RewardEntry(type);
+        sprite = entry?.Sprite;
+        return sprite != null;
+    }
 
     public static Sprite StarFilled => StarFilledEntry.Sprite;
 
@@ -174,10 +214,13 @@ public static class SpriteCatalog
 
     public static Sprite BossBanner => BossBannerEntry.Sprite;
 
-    /// <summary>The sprite of an entry by its name (the names of <see cref="Entries"/>).</summary>
+    /// <summary>
+    /// A sprite by name: an entry's own name (see <see cref="Entries"/>) or an icon name of the content
+    /// tables (<c>icon_stat_health</c>, <c>icon_reward_13</c>).
+    /// </summary>
     public static bool TryFind(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        if (ByName.TryGetValue(name, out CatalogEntry? entry))
+        if (ByName.TryGetValue(name, out CatalogEntry? entry) || ByTableIconName.TryGetValue(name, out entry))
         {
             sprite = entry.Sprite;
             return true;
@@ -185,6 +228,41 @@ public static class SpriteCatalog
 
         sprite = null;
         return false;
+    }
+
+    private static CatalogEntry? RewardEntry(RewardType type)
+    {
+        int value = (int)type;
+        return type switch
+        {
+            >= RewardType.gold and <= RewardType.tech => Currencies[value - 1],
+            RewardType.chest => Chests[0],
+            >= RewardType.chest_1 and <= RewardType.chest_5 => Chests[value - (int)RewardType.chest_1],
+            RewardType.weapon => WeaponCrateEntry,
+            >= RewardType.weapon_1 and <= RewardType.weapon_6 => Weapons[value - (int)RewardType.weapon_1],
+            >= RewardType.item_1 and <= RewardType.item_5 => Items[value - (int)RewardType.item_1],
+            RewardType.hero_soul => HeroSoulEntry,
+            >= RewardType.hero_soul_1 and <= RewardType.hero_soul_6 => Portraits[value - (int)RewardType.hero_soul_1],
+            RewardType.hp => BunkerRepairEntry,
+            _ when RewardTypes.TryGetWeaponKindAndRarity(type, out int kind, out _) => Weapons[kind - 1],
+            _ => null,
+        };
+    }
+
+    private static Dictionary<string, CatalogEntry> TableIconNames()
+    {
+        var names = new Dictionary<string, CatalogEntry>(StringComparer.Ordinal);
+        foreach (PlayerPropertyType property in Enum.GetValues<PlayerPropertyType>())
+        {
+            names[$"icon_stat_{property.ToString().ToLowerInvariant()}"] = Stats[(int)property];
+        }
+
+        foreach (RewardType type in Enum.GetValues<RewardType>())
+        {
+            if (RewardEntry(type) is { } entry) names[$"icon_reward_{(int)type}"] = entry;
+        }
+
+        return names;
     }
 
     private static CatalogEntry Icon(string name, Func<Sprite> recipe) => new(name, SpriteKind.Icon, recipe);
