@@ -82,7 +82,6 @@ public static class CurrencyIcons
         d.Polyline(2.6f, Palette.TechLight, 50f, 30f, 50f, 36f);
         d.Polyline(2.6f, Palette.TechLight, 50f, 64f, 50f, 70f);
         d.Circle(50f, 50f, 6f, Palette.Tech, new Stroke(2f, Palette.TechLight));
-        d.Ring(50f, 50f, 43f, 3f, Palette.TechLight.WithAlpha(0.7f), 300f, 80f);
         return d.Done();
     }
 
@@ -100,7 +99,6 @@ public static class CurrencyIcons
         }
 
         d.Polygon(Palette.White, d.Ink, 40f, 36f, 66f, 51f, 40f, 66f);
-        d.Polygon(Palette.Ink.WithAlpha(0f), null, 40f, 36f, 66f, 51f, 40f, 66f);
         return d.Done();
     }
 

@@ -21,11 +21,7 @@ public sealed class Drawing
     {
         builder = Sprite.Build(name, width, height);
         scale = width / unitsAcross;
-        UnitsHigh = height / scale;
     }
-
-    /// <summary>The canvas height in design units.</summary>
-    public float UnitsHigh { get; }
 
     /// <summary>The house outline: ink, <see cref="InkWidth"/> wide.</summary>
     public Stroke Ink => new(InkWidth, Palette.Ink);

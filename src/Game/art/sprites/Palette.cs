@@ -13,7 +13,6 @@ public static class Palette
 {
     // Ink: the outline of every icon, so silhouettes hold against any panel.
     public static readonly Color Ink = Hex("#14171d");
-    public static readonly Color Shadow = new(0.04f, 0.05f, 0.07f, 0.45f);
     public static readonly Color Glint = Hex("#fffbea");
     public static readonly Color White = Hex("#f4f6f8");
 
@@ -155,9 +154,6 @@ public static class Palette
 
     /// <summary>The standard volume of a surface: darker at the bottom, lighter at the top.</summary>
     public static Paint Shaded(Color dark, Color light) => Paint.Linear(dark, light);
-
-    /// <summary>A surface lit from above, from its base colour.</summary>
-    public static Paint Shaded(Color color) => Paint.Linear(Darken(color, 0.25f), Lighten(color, 0.18f));
 
     private static Color Hex(string text) =>
         Color.TryParseHex(text, out Color color) ? color : throw new ArgumentException($"'{text}' is not a colour.", nameof(text));

@@ -35,7 +35,7 @@ public static class StatIcons
     public static Sprite Attack()
     {
         var d = new Drawing("StatAttack", Size, Size);
-        Round(d, new Vector2(50f, 10f), 14f, 0f);
+        Round(d, new Vector2(74f, 12f), 15f, 40f);
         return d.Done();
     }
 
