@@ -163,6 +163,28 @@ public class SpriteCatalogTests
         Assert.Same(SpriteCatalog.Skill(6), SpriteCatalog.Entries.Single(e => e.Name == "Skill6SecondWind").Sprite);
     }
 
+    [Fact]
+    public void Accessors_allocate_nothing_once_built()
+    {
+        Sprite Touch()
+        {
+            Sprite last = SpriteCatalog.Currency(CurrencyType.Chip);
+            last = SpriteCatalog.Item(ItemType.I05);
+            last = SpriteCatalog.HeroPortrait(4);
+            last = SpriteCatalog.Skill(7);
+            last = SpriteCatalog.RarityFrame(WeaponRarity.Epic);
+            last = SpriteCatalog.Stat(PlayerPropertyType.Range);
+            SpriteCatalog.TryReward(RewardType.weapon_2_3, out last!);
+            SpriteCatalog.TryFind("icon_reward_44", out last!);
+            return SpriteCatalog.Cooldown;
+        }
+
+        Touch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Touch();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Theory]
     [InlineData(CurrencyType.Gold, "CurrencyGold")]
     [InlineData(CurrencyType.Gem, "CurrencyGem")]
