@@ -1,3 +1,4 @@
+using Bulwark.Art;
 using Bulwark.Art.Sounds;
 using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
@@ -95,6 +96,13 @@ internal static class Program
         {
             GalleryScene.Register(world.Scenes);
             world.Scenes.LoadSceneNow(GalleryScene.Name);
+            return true;
+        }
+
+        if (options.IconPreview)
+        {
+            IconPreview.Register(world.Scenes);
+            world.Scenes.LoadSceneNow(IconPreview.SceneName);
             return true;
         }
 
