@@ -9,11 +9,15 @@ namespace Bulwark.Engine.Raylib;
 [StructLayout(LayoutKind.Sequential)]
 internal readonly record struct ShadowVertex(Vector3 Position, Vector2 Disc);
 
+/// <summary>A run of shadow triangles drawn together: <see cref="IndexCount"/> indices from
+/// <see cref="FirstIndex"/>, counted from the corner at <see cref="FirstVertex"/> (indices are 16-bit).</summary>
+internal record struct ShadowBatch(int FirstVertex, int FirstIndex, int IndexCount);
+
 /// <summary>
 /// The triangles of one frame's shadows, built on the CPU so that parts of every shape go to the GPU in
-/// one draw. Software GL pays for every triangle, in set-up and in the rasteriser, so most parts throw
-/// a blob: an ellipse of about their flattened shape and spread, on one quad (a box's outline takes six
-/// triangles, a ball's forty). Large parts (walls, lamp posts) throw their true outline:
+/// one draw, corners shared through indices. Software GL pays for every corner and every triangle, so
+/// most parts throw a blob: an ellipse of about their flattened shape and spread, on one quad (a box's
+/// outline takes six triangles, a ball's forty). Large parts (walls, lamp posts) throw their true outline:
 /// their primitive with corners shared (<see cref="PrimitiveMeshData.Welded"/>) flattened onto the
 /// ground along the light, only the faces towards the light kept (for a convex part those cover
 /// its shadow exactly once).
@@ -23,16 +27,31 @@ internal sealed class ShadowGeometry
     /// <summary>Parts whose longest side in the world is at least this throw their outline.</summary>
     public const float OutlineSize = 1.5f;
 
+    /// <summary>The most corners one batch can hold.</summary>
+    public const int MaxBatchCorners = ushort.MaxValue + 1;
+
     private readonly Dictionary<int, Outline> outlines = new();
-    private Vector3[] corners = new Vector3[64];
     private ShadowVertex[] vertices = new ShadowVertex[4096];
+    private ushort[] indices = new ushort[8192];
+    private ShadowBatch[] batches = new ShadowBatch[4];
+    private int vertexCount;
+    private int indexCount;
+    private int batchCount;
 
-    /// <summary>Triangle corners in world space, three per triangle.</summary>
-    public ReadOnlySpan<ShadowVertex> Vertices => vertices.AsSpan(0, Count);
+    /// <summary>This frame's corners, in world space.</summary>
+    public ReadOnlySpan<ShadowVertex> Vertices => vertices.AsSpan(0, vertexCount);
 
-    public int Count { get; private set; }
+    /// <summary>Three per triangle, each counted from its batch's first corner.</summary>
+    public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
 
-    public void Clear() => Count = 0;
+    public ReadOnlySpan<ShadowBatch> Batches => batches.AsSpan(0, batchCount);
+
+    public void Clear()
+    {
+        vertexCount = 0;
+        indexCount = 0;
+        batchCount = 0;
+    }
 
     /// <summary>Adds the shadow of a part of <paramref name="shape"/> sized <paramref name="size"/>, placed by
     /// <paramref name="partToWorld"/> (unit primitive to world), flattened by <paramref name="flatten"/>
@@ -83,42 +102,61 @@ internal sealed class ShadowGeometry
         var dv = new Vector3(v.X, 0f, v.Y);
         var center = new Vector3(toGround.M41, toGround.M42, toGround.M43);
 
-        EnsureRoom(6);
-        var a = new ShadowVertex(center - du - dv, new Vector2(-1f, -1f));
-        var b = new ShadowVertex(center + du - dv, new Vector2(1f, -1f));
-        var c = new ShadowVertex(center + du + dv, new Vector2(1f, 1f));
-        var d = new ShadowVertex(center - du + dv, new Vector2(-1f, 1f));
-        vertices[Count++] = a;
-        vertices[Count++] = b;
-        vertices[Count++] = c;
-        vertices[Count++] = a;
-        vertices[Count++] = c;
-        vertices[Count++] = d;
+        int first = BeginPart(4, 6);
+        vertices[vertexCount++] = new ShadowVertex(center - du - dv, new Vector2(-1f, -1f));
+        vertices[vertexCount++] = new ShadowVertex(center + du - dv, new Vector2(1f, -1f));
+        vertices[vertexCount++] = new ShadowVertex(center + du + dv, new Vector2(1f, 1f));
+        vertices[vertexCount++] = new ShadowVertex(center - du + dv, new Vector2(-1f, 1f));
+        AddTriangle(first, first + 1, first + 2);
+        AddTriangle(first, first + 2, first + 3);
     }
 
     private void AddOutline(PrimitiveShape shape, Vector3 size, in Matrix4x4 partToWorld, in Matrix4x4 toGround)
     {
         Outline outline = OutlineOf(shape, size);
-        if (corners.Length < outline.Corners.Length) corners = new Vector3[outline.Corners.Length];
-        for (int i = 0; i < outline.Corners.Length; i++) corners[i] = Vector3.Transform(outline.Corners[i], toGround);
+        int first = BeginPart(outline.Corners.Length, outline.Triangles.Length);
+        for (int i = 0; i < outline.Corners.Length; i++)
+        {
+            vertices[vertexCount++] = new ShadowVertex(Vector3.Transform(outline.Corners[i], toGround), Vector2.Zero);
+        }
 
         // A mirroring placement turns every face inside out.
         bool mirrored = partToWorld.GetDeterminant() < 0f;
         ushort[] triangles = outline.Triangles;
-        EnsureRoom(triangles.Length);
         for (int i = 0; i < triangles.Length; i += 3)
         {
-            Vector3 a = corners[triangles[i]];
-            Vector3 b = corners[triangles[i + 1]];
-            Vector3 c = corners[triangles[i + 2]];
+            int a = first + triangles[i], b = first + triangles[i + 1], c = first + triangles[i + 2];
+            Vector3 pa = vertices[a].Position, pb = vertices[b].Position, pc = vertices[c].Position;
             // Flattened, a face towards the light keeps the turn it has seen from above; one facing
             // away is mirrored, and one edge-on to the light has no area.
-            float turn = (b.Z - a.Z) * (c.X - a.X) - (b.X - a.X) * (c.Z - a.Z);
-            if (mirrored ? turn <= 1e-9f : turn >= -1e-9f) continue;
-            vertices[Count++] = new ShadowVertex(a, Vector2.Zero);
-            vertices[Count++] = new ShadowVertex(b, Vector2.Zero);
-            vertices[Count++] = new ShadowVertex(c, Vector2.Zero);
+            float turn = (pb.Z - pa.Z) * (pc.X - pa.X) - (pb.X - pa.X) * (pc.Z - pa.Z);
+            if (mirrored ? turn > 1e-9f : turn < -1e-9f) AddTriangle(a, b, c);
         }
+    }
+
+    /// <summary>Makes room for a part of <paramref name="corners"/> corners and up to
+    /// <paramref name="maxIndices"/> indices, in a new batch when the current one is full; returns the
+    /// index of the part's first corner in the whole vertex array.</summary>
+    private int BeginPart(int corners, int maxIndices)
+    {
+        if (vertexCount + corners > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + corners));
+        if (indexCount + maxIndices > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + maxIndices));
+        if (batchCount == 0 || vertexCount + corners - batches[batchCount - 1].FirstVertex > MaxBatchCorners)
+        {
+            if (batchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+            batches[batchCount++] = new ShadowBatch(vertexCount, indexCount, 0);
+        }
+
+        return vertexCount;
+    }
+
+    private void AddTriangle(int a, int b, int c)
+    {
+        ref ShadowBatch batch = ref batches[batchCount - 1];
+        indices[indexCount++] = (ushort)(a - batch.FirstVertex);
+        indices[indexCount++] = (ushort)(b - batch.FirstVertex);
+        indices[indexCount++] = (ushort)(c - batch.FirstVertex);
+        batch.IndexCount += 3;
     }
 
     // The spread (variance) along each axis of the primitive's outline seen along the others: 1/12
@@ -146,12 +184,6 @@ internal sealed class ShadowGeometry
         outline = new Outline(welded.Positions.ToArray(), welded.Indices.ToArray());
         outlines.Add(key, outline);
         return outline;
-    }
-
-    private void EnsureRoom(int more)
-    {
-        if (Count + more <= vertices.Length) return;
-        Array.Resize(ref vertices, Math.Max(vertices.Length * 2, Count + more));
     }
 
     private sealed record Outline(Vector3[] Corners, ushort[] Triangles);

@@ -16,7 +16,9 @@ internal sealed unsafe class ShadowPass : IDisposable
     private readonly GlStencil? stencil = GlStencil.TryLoad();
     private readonly uint vertexArray;
     private uint vertexBuffer;
-    private int capacity;
+    private uint indexBuffer;
+    private int vertexCapacity;
+    private int indexCapacity;
 
     public ShadowPass() => vertexArray = Rlgl.LoadVertexArray();
 
@@ -25,20 +27,24 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>Draws the geometry in <paramref name="color"/>, with the camera's matrices current.</summary>
     public void Draw(Color color)
     {
-        ReadOnlySpan<ShadowVertex> vertices = Geometry.Vertices;
-        if (vertices.IsEmpty) return;
+        if (Geometry.Indices.IsEmpty) return;
         Rlgl.DrawRenderBatchActive();
-        Upload(vertices);
+        Rlgl.EnableVertexArray(vertexArray);
+        Upload();
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling(); // the faces were chosen already
         stencil?.BeginOnceEach();
         shader.Begin(color);
-        Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.DrawVertexArray(0, vertices.Length);
-        Rlgl.DisableVertexArray();
+        foreach (ShadowBatch batch in Geometry.Batches)
+        {
+            PointAttributesAt(batch.FirstVertex);
+            Rlgl.DrawVertexArrayElements(batch.FirstIndex, batch.IndexCount, null);
+        }
+
         shader.End();
         stencil?.End();
+        Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -46,29 +52,49 @@ internal sealed unsafe class ShadowPass : IDisposable
     public void Dispose()
     {
         if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);
+        if (indexBuffer != 0) Rlgl.UnloadVertexBuffer(indexBuffer);
         Rlgl.UnloadVertexArray(vertexArray);
         shader.Dispose();
     }
 
-    private void Upload(ReadOnlySpan<ShadowVertex> vertices)
+    // With the vertex array bound, so that the index buffer is the one it draws from.
+    private void Upload()
     {
-        if (vertices.Length > capacity) Grow(vertices.Length);
+        ReadOnlySpan<ShadowVertex> vertices = Geometry.Vertices;
+        ReadOnlySpan<ushort> indices = Geometry.Indices;
+        if (vertices.Length > vertexCapacity)
+        {
+            if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);
+            vertexCapacity = Math.Max(vertices.Length, vertexCapacity * 2);
+            vertexBuffer = Rlgl.LoadVertexBuffer(null, vertexCapacity * sizeof(ShadowVertex), true);
+            Rlgl.EnableVertexAttribute(shader.PositionLocation);
+            Rlgl.EnableVertexAttribute(shader.DiscLocation);
+        }
+
+        if (indices.Length > indexCapacity)
+        {
+            if (indexBuffer != 0) Rlgl.UnloadVertexBuffer(indexBuffer);
+            indexCapacity = Math.Max(indices.Length, indexCapacity * 2);
+            indexBuffer = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(ushort), true);
+        }
+
         fixed (ShadowVertex* data = vertices)
         {
             Rlgl.UpdateVertexBuffer(vertexBuffer, data, vertices.Length * sizeof(ShadowVertex), 0);
         }
+
+        fixed (ushort* data = indices)
+        {
+            Rlgl.UpdateVertexBufferElements(indexBuffer, data, indices.Length * sizeof(ushort), 0);
+        }
     }
 
-    private void Grow(int needed)
+    // Indices are 16-bit, so each batch's corners are read from where the batch starts.
+    private void PointAttributesAt(int firstVertex)
     {
-        if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);
-        capacity = Math.Max(needed, capacity * 2);
-        Rlgl.EnableVertexArray(vertexArray);
-        vertexBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(ShadowVertex), true);
-        Rlgl.SetVertexAttribute(shader.PositionLocation, 3, FloatType, false, sizeof(ShadowVertex), 0);
-        Rlgl.EnableVertexAttribute(shader.PositionLocation);
-        Rlgl.SetVertexAttribute(shader.DiscLocation, 2, FloatType, false, sizeof(ShadowVertex), sizeof(Vector3));
-        Rlgl.EnableVertexAttribute(shader.DiscLocation);
-        Rlgl.DisableVertexArray();
+        int offset = firstVertex * sizeof(ShadowVertex);
+        Rlgl.EnableVertexBuffer(vertexBuffer);
+        Rlgl.SetVertexAttribute(shader.PositionLocation, 3, FloatType, false, sizeof(ShadowVertex), offset);
+        Rlgl.SetVertexAttribute(shader.DiscLocation, 2, FloatType, false, sizeof(ShadowVertex), offset + sizeof(Vector3));
     }
 }

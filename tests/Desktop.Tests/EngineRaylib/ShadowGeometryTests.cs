@@ -18,12 +18,25 @@ public class ShadowGeometryTests
         return geometry;
     }
 
-    private static float Area(ReadOnlySpan<ShadowVertex> vertices)
+    // The corners of every triangle, read through the batches the way the GPU reads them.
+    private static List<ShadowVertex> Corners(ShadowGeometry shadow)
     {
-        float area = 0f;
-        for (int i = 0; i < vertices.Length; i += 3)
+        var corners = new List<ShadowVertex>();
+        foreach (ShadowBatch batch in shadow.Batches)
         {
-            Vector3 a = vertices[i].Position, b = vertices[i + 1].Position, c = vertices[i + 2].Position;
+            foreach (ushort index in shadow.Indices.Slice(batch.FirstIndex, batch.IndexCount)) corners.Add(shadow.Vertices[batch.FirstVertex + index]);
+        }
+
+        return corners;
+    }
+
+    private static float Area(ShadowGeometry shadow)
+    {
+        List<ShadowVertex> corners = Corners(shadow);
+        float area = 0f;
+        for (int i = 0; i < corners.Count; i += 3)
+        {
+            Vector3 a = corners[i].Position, b = corners[i + 1].Position, c = corners[i + 2].Position;
             area += 0.5f * MathF.Abs(Vector3.Cross(b - a, c - a).Y);
         }
 
@@ -40,8 +53,8 @@ public class ShadowGeometryTests
         Matrix4x4 placement = Matrix4x4.CreateScale(mirror, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 1f, 0f);
         ShadowGeometry shadow = Throw(PrimitiveShape.Box, new Vector3(2f), placement, new Vector3(1f, -1f, 0f));
 
-        Assert.Equal(8f, Area(shadow.Vertices), 3);
-        foreach (ShadowVertex vertex in shadow.Vertices)
+        Assert.Equal(8f, Area(shadow), 3);
+        foreach (ShadowVertex vertex in Corners(shadow))
         {
             Assert.Equal(Ground, vertex.Position.Y, 5);
             Assert.Equal(Vector2.Zero, vertex.Disc);
@@ -54,25 +67,26 @@ public class ShadowGeometryTests
     {
         ShadowGeometry shadow = Throw(PrimitiveShape.Box, new Vector3(0.4f, 1f, 0.4f), Matrix4x4.CreateTranslation(2f, 0.5f, 3f), Overhead);
 
-        Assert.Equal(6, shadow.Count); // one quad
+        Assert.Equal(4, shadow.Vertices.Length); // one quad
+        Assert.Equal(6, shadow.Indices.Length);
         Vector3 centre = Vector3.Zero;
         foreach (ShadowVertex vertex in shadow.Vertices)
         {
             Assert.Equal(1f, MathF.Abs(vertex.Disc.X));
             Assert.Equal(1f, MathF.Abs(vertex.Disc.Y));
-            centre += vertex.Position / shadow.Count;
+            centre += vertex.Position / 4f;
         }
 
         Assert.True(Vector3.Distance(new Vector3(2f, Ground, 3f), centre) < 1e-4f, $"centred at {centre}");
         // The disc inside the quad covers π/4 of it; the box's footprint is 0.16 m².
-        Assert.Equal(0.16f, Area(shadow.Vertices) * MathF.PI / 4f, 0.16f * 0.1f);
+        Assert.Equal(0.16f, Area(shadow) * MathF.PI / 4f, 0.16f * 0.1f);
     }
 
     [Fact]
     public void A_ball_throws_its_exact_round_shadow_straight_down_and_a_stretched_one_at_a_slant()
     {
         ShadowGeometry straight = Throw(PrimitiveShape.Sphere, new Vector3(0.5f), Matrix4x4.CreateTranslation(0f, 1f, 0f), Overhead);
-        Assert.Equal(MathF.PI * 0.25f * 0.25f, Area(straight.Vertices) * MathF.PI / 4f, 4);
+        Assert.Equal(MathF.PI * 0.25f * 0.25f, Area(straight) * MathF.PI / 4f, 4);
 
         // Lit 60° off the vertical along +Z: the shadow lies 1.73 m ahead and is twice as long as wide.
         var slant = new Vector3(0f, -0.5f, MathF.Sqrt(3f) / 2f);
@@ -85,5 +99,27 @@ public class ShadowGeometryTests
         Assert.Equal(2f, longSide / shortSide, 2);
         Vector3 centre = (quad[0].Position + quad[2].Position) * 0.5f;
         Assert.Equal(MathF.Sqrt(3f) * (1f - Ground), centre.Z, 3);
+    }
+
+    [Fact]
+    public void More_corners_than_16_bit_indices_reach_go_into_further_batches_that_still_point_at_the_right_corners()
+    {
+        var shadow = new ShadowGeometry();
+        Matrix4x4 flatten = ShadowGeometry.Flatten(Overhead, Ground);
+        const int blobs = ShadowGeometry.MaxBatchCorners / 4 + 10;
+        for (int i = 0; i < blobs; i++)
+        {
+            shadow.Add(PrimitiveShape.Box, new Vector3(0.2f), Matrix4x4.CreateScale(0.2f) * Matrix4x4.CreateTranslation(i, 1f, 0f), flatten);
+        }
+
+        Assert.Equal(2, shadow.Batches.Length);
+        Assert.Equal(ShadowGeometry.MaxBatchCorners, shadow.Batches[1].FirstVertex);
+        List<ShadowVertex> corners = Corners(shadow);
+        Assert.Equal(blobs * 6, corners.Count);
+        for (int i = 0; i < blobs; i++)
+        {
+            // Both triangles of blob i lie around x = i.
+            for (int k = 0; k < 6; k++) Assert.InRange(corners[i * 6 + k].Position.X, i - 0.2f, i + 0.2f);
+        }
     }
 }
