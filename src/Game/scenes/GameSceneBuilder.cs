@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Art.Models;
 using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
@@ -48,7 +49,7 @@ public static class GameSceneBuilder
 
         // The camera comes first: the battle controller finds it when it is created.
         CreateCamera();
-        new GameObject("Ground");
+        CreateGroundAndLight();
 
         Bunker bunker = CreateBunker();
         Transform waveStartPos = new GameObject("WaveStartPos").Transform;
@@ -71,13 +72,24 @@ public static class GameSceneBuilder
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetPositionAndRotation(CameraPosition, MathUtil.Euler(CameraPitch, 0f, 0f));
-        cameraObject.AddComponent<Camera>().FieldOfView = CameraFieldOfView;
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.ClearColor = FieldModel.SkyColor;
+    }
+
+    /// <summary>The quay the enemies walk down, its fog and lamps, and the moonlight over it.</summary>
+    private static void CreateGroundAndLight()
+    {
+        FieldModel.Show(new GameObject("Ground"));
+        MainLight light = new GameObject("Main Light").AddComponent<MainLight>();
+        FieldModel.ApplyLighting(light);
     }
 
     private static Bunker CreateBunker()
     {
         var bunkerObject = new GameObject("Bunker");
         Bunker bunker = bunkerObject.AddComponent<Bunker>();
+        BunkerModel.Show(bunkerObject);
 
         var fence = new GameObject("Fence") { Tag = GameTag.Fence };
         fence.Transform.SetParent(bunkerObject.Transform);
