@@ -3,12 +3,15 @@ using Bulwark.Engine.Core;
 namespace Bulwark.Battle;
 
 /// <summary>What the player defends: its heroes stand on it and their hit points are its hit points.</summary>
-public sealed class Bunker : Behaviour
+public sealed class Bunker : Behaviour, IHealth
 {
     /// <summary>The bunker's front, tagged "Fence"; enemies measure their attack range to its z.</summary>
     public GameObject? fence;
 
     public GameManager? gameManager;
+
+    /// <summary>While true the bunker takes no damage.</summary>
+    public bool isImmortal;
 
     public double currentHP;
     public double maxHP;
@@ -48,7 +51,21 @@ public sealed class Bunker : Behaviour
     public void AddHpPercent(float percent) => AddHp(maxHP * percent);
 
     // Placeholder until the bunker lands: spawns no hero, so the hit points stay as they were.
-    public void OnInit(GameManager gameManager) => this.gameManager = gameManager;
+    public void OnInit(GameManager gameManager)
+    {
+        this.gameManager = gameManager;
+        isImmortal = false;
+    }
+
+    /// <summary>A hit from an enemy or an enemy bullet: the plain damage, no critical roll and no armour.</summary>
+    // Placeholder until the bunker lands: no hit feedback on the HUD yet.
+    public void TakeDamage(DamageData damageData)
+    {
+        if (isImmortal) return;
+        CurrentHP = currentHP - damageData.damage;
+        CurrentHP = currentHP <= 0d ? 0d : currentHP;
+        gameManager?.UpdateHP(currentHP, maxHP);
+    }
 
     // Placeholder until the bunker lands.
     public void OnWin()

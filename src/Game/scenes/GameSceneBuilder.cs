@@ -56,7 +56,7 @@ public static class GameSceneBuilder
         CreateBoundary();
 
         Stage stage = new GameObject("Stage").AddComponent<Stage>();
-        new GameObject("ObjectsManager").AddComponent<ObjectsManager>();
+        BattleObjects.Create();
         UIInGame hud = new GameObject("UIInGame").AddComponent<UIInGame>();
         new GameObject("PopupManager").AddComponent<PopupManager>();
 

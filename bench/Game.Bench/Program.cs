@@ -1,0 +1,32 @@
+namespace Bulwark.Game.Bench;
+
+/// <summary>Steps stress battles headless and prints per-frame time and allocation.</summary>
+internal static class Program
+{
+    private const int WalkWarmupFrames = 600;
+    private const int ChurnWarmupFrames = 1800;
+    private const int MeasuredFrames = 1200;
+
+    private static int Main()
+    {
+        Console.WriteLine($"Game benchmark on {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+
+        using (var stage = new StressStage())
+        {
+            FrameMeter.Result walking = FrameMeter.Measure($"{stage.EnemyCount} walking enemies with auras", stage.Frame, WalkWarmupFrames, MeasuredFrames);
+            Console.WriteLine(walking);
+            Console.WriteLine($"  auras {stage.Objects.skillPool.HandedOutCount}, walking {stage.EnemyCount}, none at the fence: {stage.Game.bunker.currentHP >= 1e9}");
+        }
+
+        using (var stage = new StressStage())
+        {
+            int frame = 0;
+            FrameMeter.Result churn = FrameMeter.Measure(
+                $"{stage.EnemyCount} with auras, 4 hits/frame, a death every 6", () => stage.ChurnFrame(frame++, hits: 4, killEvery: 6), ChurnWarmupFrames, MeasuredFrames);
+            Console.WriteLine(churn);
+            Console.WriteLine($"  alive {stage.EnemyCount}, dead {stage.Objects.enemiesDead}, effects playing {stage.Objects.effectPool.HandedOutCount}");
+        }
+
+        return 0;
+    }
+}

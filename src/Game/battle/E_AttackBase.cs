@@ -1,0 +1,118 @@
+using System.Collections;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Routines;
+
+namespace Bulwark.Battle;
+
+/// <summary>
+/// An enemy's attack style. Every frame it checks whether the fence is within the enemy's attack range
+/// (depth only); the first time it is, the enemy stops and the attack routine starts. Melee styles strike
+/// 0.5 s after each swing begins and then once every attack interval; the routine ends once the enemy is
+/// dead or the battle is no longer in play.
+/// </summary>
+public abstract class E_AttackBase : Behaviour
+{
+    /// <summary>Seconds from the start of a swing to the blow.</summary>
+    public const float BlowDelay = 0.5f;
+
+    public Enemy? enemy;
+
+    /// <summary>The enemy has reached its range (its attack started); once per life.</summary>
+    public bool isReachRange;
+
+    public RoutineHandle C_Attack;
+    public EnemyAttack? enemyAttack;
+    public Action? OnEnemyAttack;
+    public Action? OnEnemyNotAttack;
+
+    private Transform? fence;
+    private MeleeLoop? meleeLoop;
+
+    public virtual void OnInit(Enemy enemy, Action? onEnemyAttack, Action? onEnemyNotAttack)
+    {
+        this.enemy = enemy;
+        OnEnemyAttack = onEnemyAttack;
+        OnEnemyNotAttack = onEnemyNotAttack;
+        enemyAttack = enemy.GetEnemyComponent<EnemyAttack>();
+        isReachRange = false;
+        C_Attack.Cancel();
+        fence = GameManager.Instance?.bunker.fence?.Transform;
+    }
+
+    protected override void Update() => OnUpdate(World.Time.DeltaTime);
+
+    public virtual void OnUpdate(float deltaTime)
+    {
+        if (enemy == null || enemy.isDead || isReachRange || !CheckRange()) return;
+        OnAttack();
+        isReachRange = true;
+    }
+
+    /// <summary>True when the fence lies within the enemy's attack range, measured along the depth only.</summary>
+    public virtual bool CheckRange() =>
+        fence != null && enemy != null && enemy.attackRange >= MathF.Abs(enemy.Transform.Position.Z - fence.Position.Z);
+
+    /// <summary>The enemy stops and plays its attack; the attack routine (re)starts.</summary>
+    public virtual void OnAttack()
+    {
+        if (enemy == null) return;
+        enemy.OnAttack();
+        C_Attack.Cancel();
+        C_Attack = StartRoutine(I_Attack(enemy.GetAttackSpeed()));
+    }
+
+    /// <summary>The attack routine; <paramref name="rate"/> is the seconds between attacks.</summary>
+    protected virtual IEnumerator I_Attack(float rate) => (meleeLoop ??= new MeleeLoop(this)).Begin(rate);
+
+    public virtual void OnStop() => C_Attack.Cancel();
+
+    public virtual string GetName() => GetType().FullName!;
+
+    /// <summary>Attacks go on while the enemy lives and the battle is in play.</summary>
+    protected bool MayAttack => enemy is { isDead: false } && GameManager.Instance is { IsIngame: true };
+
+    private void Strike()
+    {
+        if (enemy == null) return;
+        GameManager.Instance?.bunker.TakeDamage(new DamageData(enemy, enemy.damage, 0f, 0f));
+    }
+
+    /// <summary>Swing, 0.5 s, blow, (rate − 0.5) s, again.</summary>
+    private sealed class MeleeLoop : RoutineBody
+    {
+        private readonly E_AttackBase owner;
+        private float rate;
+
+        public MeleeLoop(E_AttackBase owner) => this.owner = owner;
+
+        public IEnumerator Begin(float rate)
+        {
+            this.rate = rate;
+            return Rewind();
+        }
+
+        public override bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    if (!owner.MayAttack) return false;
+                    owner.OnEnemyAttack?.Invoke();
+                    return WaitSeconds(BlowDelay, 1);
+                default:
+                    owner.Strike();
+                    return WaitSeconds(MathF.Max(0f, rate - BlowDelay), 0);
+            }
+        }
+    }
+}
+
+/// <summary>Melee.</summary>
+public sealed class E_AttackType_1 : E_AttackBase
+{
+}
+
+/// <summary>Melee, as <see cref="E_AttackType_1"/>.</summary>
+public sealed class E_AttackType_3 : E_AttackBase
+{
+}
