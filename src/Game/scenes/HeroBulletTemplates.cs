@@ -12,17 +12,22 @@ namespace Bulwark.Scenes;
 /// <summary>
 /// The heroes' and the player's bullets: one tracer look per weapon-bullet class (the bullet skill's
 /// look: 101 rifle round, 102 scatter shot, 103 heavy slug, 104 rattle burst) and the tap's nail. Each
-/// is a trigger sphere with a rigid body, tagged "BulletPlayer", so it meets enemies and the field's
+/// is a trigger box with a rigid body, tagged "BulletPlayer", so it meets enemies and the field's
 /// boundary; its "View" child carries the look and turns to face the flight.
 /// </summary>
 /// <remarks>
-/// Shots fly level at the height they leave the weapon (about 1.35 above the ground in the heroes'
-/// hands), a little above an ordinary enemy's body centre (0.8): the radius is large enough for the two
-/// spheres to meet when the shot passes over the middle of the body.
+/// Shots fly level at the height they leave the weapon (1.3 to 1.6 above the ground in the heroes'
+/// hands, 1 for the tap), above an ordinary enemy's body (a sphere of 0.4 around 0.8). The hit box is
+/// narrow across and tall below the shot, so it strikes the body it passes over whatever the height it
+/// flies at, and deep enough that a fast shot cannot step through a body between two frames.
 /// </remarks>
 public static class HeroBulletTemplates
 {
-    public const float ShotRadius = 0.35f;
+    /// <summary>Across, up and along the flight.</summary>
+    public static readonly Vector3 HitBoxSize = new(0.5f, 1.8f, 0.8f);
+
+    /// <summary>The box hangs below the shot: from 1.5 under it to 0.3 over it.</summary>
+    public static readonly Vector3 HitBoxCenter = new(0f, -0.6f, 0f);
 
     public static IEnumerable<BulletAssetData<Template>> Entries()
     {
@@ -39,8 +44,9 @@ public static class HeroBulletTemplates
         root.Tag = GameTag.BulletPlayer;
         T bullet = root.AddComponent<T>();
         root.AddComponent<Rigidbody>().IsKinematic = true;
-        SphereCollider collider = root.AddComponent<SphereCollider>();
-        collider.Radius = ShotRadius;
+        BoxCollider collider = root.AddComponent<BoxCollider>();
+        collider.Size = HitBoxSize;
+        collider.Center = HitBoxCenter;
         collider.IsTrigger = true;
         var view = new GameObject("View");
         view.Transform.SetParent(root.Transform, worldPositionStays: false);
