@@ -49,3 +49,32 @@ internal static class HeroStage
         battle.WeaponOf(index).tfShot = muzzle.Transform;
     }
 }
+
+/// <summary>Drives the pointer of a stage: moves it over a ground point, taps, presses keys.</summary>
+internal sealed class StagePointer
+{
+    private readonly StageFixture battle;
+    private readonly Engine.Input.InputScript script = new();
+
+    public StagePointer(StageFixture battle)
+    {
+        this.battle = battle;
+        battle.Host.World.Input.Source = script;
+    }
+
+    public Engine.Input.InputScript Script => script;
+
+    /// <summary>Where the point appears on the screen, in pixels.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        Vector3 screen = GameManager.mainCamera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Puts the pointer over <paramref name="world"/> from the next frame on.</summary>
+    public void MoveOver(Vector3 world)
+    {
+        script.MoveTo(ScreenOf(world));
+        battle.RunFrames(1);
+    }
+}
