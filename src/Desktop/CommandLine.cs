@@ -107,8 +107,8 @@ public static class CommandLine
             throw new CommandLineException("--max-tries needs --stages A-B.");
         if (options.Reset && options.SaveDir == null)
             throw new CommandLineException("--reset needs --save-dir DIR: it only clears a folder named on the command line.");
-        if (options.Autoplay && (options.Gallery || options.IconPreview))
-            throw new CommandLineException("--autoplay plays the battle; it cannot be combined with --gallery or --icon-preview.");
+        if (options.Autoplay && (options.Gallery || options.IconPreview || options.ArtPreview))
+            throw new CommandLineException("--autoplay plays the battle; it cannot be combined with --gallery, --icon-preview or --art-preview.");
     }
 
     private static Option? Find(string name)

@@ -126,7 +126,7 @@ internal static class Program
         {
             world.Scenes.Register(ArtPreview.SceneName, ArtPreview.Build);
             world.Scenes.LoadSceneNow(ArtPreview.SceneName);
-            return true;
+            return null;
         }
 
         if (options.IconPreview)
