@@ -9,6 +9,7 @@ internal static class Program
 
     private static int Main()
     {
+
         Console.WriteLine($"Game benchmark on {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
         using (var stage = new StressStage())
@@ -37,6 +38,38 @@ internal static class Program
                 $"effects playing {stage.Objects.effectPool.HandedOutCount}");
         }
 
+        RunAutoplay();
         return 0;
+    }
+
+    /// <summary>The bot playing: a normal stage for speed, then the stress stage, on one core.</summary>
+    private static void RunAutoplay()
+    {
+        bool pinned = PinToOneCore();
+        Console.WriteLine(pinned ? "Autoplay, pinned to one core:" : "Autoplay (could not pin to one core):");
+
+        NormalStageRun.Run(); // the first run compiles the game's code
+        NormalStageRun.Result normal = NormalStageRun.Run();
+        Console.WriteLine(normal);
+        Console.WriteLine($"  {normal.Line}");
+
+        using var stress = new AutoplayStressStage();
+        FrameMeter.Result result = FrameMeter.Measure($"{stress.EnemyCount} enemies with auras, 4 heroes x5, the bot playing", stress.Frame, ChurnWarmupFrames, MeasuredFrames);
+        Console.WriteLine(result);
+        Console.WriteLine($"  alive {stress.EnemyCount}, dead {stress.Objects.enemiesDead}, bot: {stress.Bot.Describe()}");
+    }
+
+    private static bool PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return false;
+        try
+        {
+            System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity = 1;
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or PlatformNotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

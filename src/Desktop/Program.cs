@@ -66,14 +66,19 @@ internal static class Program
         }
 
         host.World.SendApplicationQuit();
-        if (options.Autoplay) ReportSpeed(host.World.Time.UnscaledTimeAsDouble, realTime.Elapsed.TotalSeconds);
+        if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
         return 0;
     }
 
-    /// <summary>How fast the simulation ran, on standard error so the JSON lines stay alone on standard output.</summary>
-    private static void ReportSpeed(double gameSeconds, double realSeconds) =>
+    /// <summary>What the bot did and how fast the simulation ran, on standard error so the JSON lines stay
+    /// alone on standard output.</summary>
+    private static void ReportRun(World world, double realSeconds)
+    {
+        if (world.Input.Source is AutoplayBot bot) Console.Error.WriteLine($"Bulwark: the bot {bot.Describe()}.");
+        double gameSeconds = world.Time.UnscaledTimeAsDouble;
         Console.Error.WriteLine(
             $"Bulwark: simulated {gameSeconds:0.0} s of game time in {realSeconds:0.00} s ({gameSeconds / Math.Max(realSeconds, 1e-6):0}x real time, fixed step 1/60 s).");
+    }
 
     private static int RunWindow(LaunchOptions options)
     {

@@ -19,6 +19,7 @@ public sealed class EnemyClusters
     private readonly int columns;
     private readonly int rows;
     private readonly int[] counts;
+    private float maxZ = MaxZ;
 
     public EnemyClusters(float groupRadius)
     {
@@ -30,12 +31,14 @@ public sealed class EnemyClusters
     }
 
     /// <summary>
-    /// The densest group among <paramref name="enemies"/> (living ones only): how many stand in its block
-    /// and their centre on the ground (y = 0). Zero and the origin when none lives on the field.
+    /// The densest group among <paramref name="enemies"/> (living ones only, no farther than
+    /// <paramref name="maxZ"/>): how many stand in its block and their centre on the ground (y = 0).
+    /// Zero and the origin when none lives there.
     /// </summary>
-    public int FindDensest(List<Enemy> enemies, out Vector3 centre)
+    public int FindDensest(List<Enemy> enemies, out Vector3 centre, float maxZ = MaxZ)
     {
         Array.Clear(counts);
+        this.maxZ = maxZ;
         for (int i = 0; i < enemies.Count; i++)
         {
             if (TryCell(enemies[i], out int cell)) counts[cell]++;
@@ -93,7 +96,7 @@ public sealed class EnemyClusters
         cell = -1;
         if (enemy.isDead || enemy.IsDestroyed) return false;
         Vector3 p = enemy.Transform.Position;
-        if (p.X < MinX || p.X >= MaxX || p.Z < MinZ || p.Z >= MaxZ) return false;
+        if (p.X < MinX || p.X >= MaxX || p.Z < MinZ || p.Z >= MaxZ || p.Z > maxZ) return false;
         int column = (int)((p.X - MinX) / cellSize);
         int row = (int)((p.Z - MinZ) / cellSize);
         cell = row * columns + column;

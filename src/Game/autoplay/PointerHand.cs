@@ -8,7 +8,9 @@ namespace Bulwark.Autoplay;
 /// The bot's finger. A tap presses in one frame and lifts in the next. A drag presses (on a control),
 /// then slides the pointer frame by frame until the thing it moves (an aiming marker, an item) sits on
 /// the goal, and lifts there; the thing's response to each slide is watched, so the drag works however
-/// strongly the game amplifies the finger's movement, as a player's eye and hand would.
+/// strongly the game amplifies the finger's movement, as a player's eye and hand would. A drag may also
+/// be held by a key instead of the press (the development keys that aim skills): the key goes down
+/// where the press would, the pointer slides unpressed, and the key comes up where the lift would.
 /// </summary>
 public sealed class PointerHand
 {
@@ -36,6 +38,7 @@ public sealed class PointerHand
 
     private readonly ScreenState screen;
     private Motion motion;
+    private Key heldKey;
     private Vector2 position;
     private Vector2 lastSlide;
     private Vector2 lastMarker;
@@ -61,10 +64,23 @@ public sealed class PointerHand
         motion = Motion.Lifting;
     }
 
-    /// <summary>Presses at <paramref name="from"/> this frame; <see cref="Continue"/> then slides towards the goal.</summary>
-    public void BeginDrag(InputFrame frame, Vector2 from)
+    /// <summary>Presses at <paramref name="from"/> this frame (or, with <paramref name="holdKey"/>, puts the
+    /// pointer there and holds that key down); <see cref="Continue"/> then slides towards the goal.</summary>
+    public void BeginDrag(InputFrame frame, Vector2 from, Key holdKey = Key.None)
     {
-        Press(frame, from);
+        heldKey = holdKey;
+        if (holdKey == Key.None)
+        {
+            Press(frame, from);
+        }
+        else
+        {
+            position = from;
+            frame.PointerPosition = from;
+            frame.KeysHeld.Add(holdKey);
+            frame.KeysPressed.Add(holdKey);
+        }
+
         motion = Motion.Dragging;
         markerSeen = false;
         gain = 1f;
@@ -121,7 +137,7 @@ public sealed class PointerHand
         markerSeen = true;
         position = next;
         frame.PointerPosition = position;
-        frame.PointerHeld = true;
+        frame.PointerHeld = heldKey == Key.None;
     }
 
     private void Press(InputFrame frame, Vector2 at)
@@ -135,8 +151,18 @@ public sealed class PointerHand
     private void Lift(InputFrame frame)
     {
         frame.PointerPosition = position;
-        frame.PointerHeld = false;
-        frame.PointerReleased = true;
+        if (heldKey != Key.None)
+        {
+            frame.KeysHeld.Remove(heldKey);
+            frame.KeysReleased.Add(heldKey);
+            heldKey = Key.None;
+        }
+        else
+        {
+            frame.PointerHeld = false;
+            frame.PointerReleased = true;
+        }
+
         motion = Motion.Idle;
     }
 }

@@ -22,6 +22,27 @@ public class AutoplayBotTests
         Assert.Equal(probe.FieldTaps, run.Bot.EnemyTaps);
     }
 
+    [Fact]
+    public void A_ready_skill_is_aimed_until_its_marker_sits_on_the_densest_group_then_fired()
+    {
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
+        run.Host.RunFrames(2);
+        var group = new Vector3(-1.5f, 0f, 12f);
+        for (int i = 0; i < 9; i++)
+        {
+            // Standing, so the group stays where it was aimed at.
+            ObjectsManager.Instance.SpawnEnemy(1, group + new Vector3(i % 3 * 0.5f - 0.5f, 0f, i / 3 * 0.5f - 0.5f), Quaternion.Identity).OnInit(1);
+        }
+
+        Assert.True(run.Host.RunUntil(() => run.Bot.SkillsFired > 0, 3f), "no skill was fired");
+
+        HeroSkill skill = GameManager.Instance!.bunker.GetHero(0)!.GetHeroComponent<HeroSkill>()!;
+        Assert.False(skill.IsActiveReady); // fired: recharging
+        Vector3 marker = skill.skillHero_Active!.bulletSkill!.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(marker.X, marker.Z), new Vector2(group.X, group.Z)) < 0.3f, $"the marker landed at {marker}");
+        Assert.Equal(1f, run.Host.World.Time.TimeScale); // full speed again after aiming
+    }
+
     /// <summary>At every press, finds the living enemy drawn nearest the pointer.</summary>
     private sealed class TapProbe : Behaviour
     {

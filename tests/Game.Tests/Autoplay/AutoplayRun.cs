@@ -39,16 +39,16 @@ internal sealed class AutoplayRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>The shipped tables with enemies that hit <paramref name="damageTimes"/> as hard: no bunker holds.</summary>
-    public static IReadOnlyList<BaseDataConfig> WithEnemyDamageTimes(float damageTimes)
+    /// <summary>The shipped tables with enemies <paramref name="times"/> as tough and as hard-hitting: no bunker holds.</summary>
+    public static IReadOnlyList<BaseDataConfig> WithEnemiesTimes(float times)
     {
         var stages = (StageConfig)ShippedTables.First(t => t is StageConfig);
         var harder = new StageConfig
         {
             dataArray = stages.dataArray.Select(s => new StageConfigData
             {
-                Id = s.Id, Waveidlist = s.Waveidlist, Starttimelist = s.Starttimelist, Damageratio = s.Damageratio * damageTimes,
-                Armorratio = s.Armorratio, Hpratio = s.Hpratio, Speedratio = s.Speedratio, Goldratio = s.Goldratio,
+                Id = s.Id, Waveidlist = s.Waveidlist, Starttimelist = s.Starttimelist, Damageratio = s.Damageratio * times,
+                Armorratio = s.Armorratio, Hpratio = s.Hpratio * times, Speedratio = s.Speedratio, Goldratio = s.Goldratio,
             }).ToArray(),
         };
         return ShippedTables.Select(t => t is StageConfig ? harder : t).ToList();

@@ -29,7 +29,7 @@ public class AutoplayRunTests
     [Fact]
     public void Each_attempt_gets_a_line_and_a_stage_lost_as_often_as_allowed_ends_the_run()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2 }, tables: AutoplayRun.WithEnemyDamageTimes(1000f));
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2 }, tables: AutoplayRun.WithEnemiesTimes(1000f));
 
         Assert.True(run.RunToEnd());
 
