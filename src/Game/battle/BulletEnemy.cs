@@ -15,7 +15,8 @@ public class BulletEnemy : BulletWeapon
     {
         base.OnInit(data);
         int wanted = owner is Enemy enemy ? enemy.GetEnemyComponent<EnemyAttack>()?.projectileLook ?? 0 : 0;
-        for (int i = 0; i < looks.Length; i++) looks[i].SetActive(i == wanted || (wanted >= looks.Length && i == 0));
+        int shown = wanted < looks.Length ? wanted : 0;
+        for (int i = 0; i < looks.Length; i++) looks[i].SetActive(i == shown);
     }
 
     public override void CollisionEnterHandler(Collider other)

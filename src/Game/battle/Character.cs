@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
 
 namespace Bulwark.Battle;
@@ -96,12 +97,13 @@ public abstract class Character : Behaviour, IHealth, ICharacter
             return;
         }
 
-        float height = World.Random.Range(2f, 2.2f);
+        float height = Drawables.Of(World).CosmeticRandom.Range(2f, 2.2f);
         ShowDamageNumber(amount, isCritical: false, height);
         healthBar?.UpdateParams((float)(currentHP / maxHP));
     }
 
-    /// <summary>A damage number <paramref name="height"/> above the character; skipped when no effect is registered.</summary>
+    /// <summary>A damage number <paramref name="height"/> above the character; skipped when no effect is registered.
+    /// Heights and other looks draw on the cosmetic random source, so they never change what a seed plays.</summary>
     protected void ShowDamageNumber(double amount, bool isCritical, float height)
     {
         if (ObjectsManager.Instance.SpawnEffect(EffectType.HPLOST) is not FX_HPLost number) return;

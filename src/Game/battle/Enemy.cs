@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
+using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -105,7 +106,7 @@ public sealed class Enemy : Character
         currentHP = Math.Max(0d, currentHP - dealt);
         healthBar?.UpdateParams((float)(currentHP / maxHP));
 
-        float height = World.Random.Range(2.2f, 2.5f) + (IsBoss ? 1f : 0f);
+        float height = Drawables.Of(World).CosmeticRandom.Range(2.2f, 2.5f) + (IsBoss ? 1f : 0f);
         ShowDamageNumber(dealt, isCritical, height);
         if (currentHP <= 0d) OnDead();
     }

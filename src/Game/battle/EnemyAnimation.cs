@@ -1,4 +1,5 @@
 using Bulwark.Engine.Animation;
+using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Services;
@@ -7,7 +8,8 @@ namespace Bulwark.Battle;
 
 /// <summary>
 /// Plays the enemy's clips: WALK from a random point of the cycle (so a crowd is not in step), ATTACK
-/// with its sound, DIE with its sound, and IDLE after each attack swing until the next one.
+/// with its sound, DIE with its sound, and IDLE after each attack swing until the next one. Its random
+/// delays and start points are cosmetic and drawn apart from the gameplay random source.
 /// </summary>
 public sealed class EnemyAnimation : EnemyComponent
 {
@@ -38,13 +40,13 @@ public sealed class EnemyAnimation : EnemyComponent
         // Idle at once, so a reused body never shows the last pose of its earlier life.
         Idle();
         walkTimer.Cancel();
-        walkTimer = StartRoutine((walkLater ??= new DelayedCall(Walk)).After(World.Random.Range(0f, MaxWalkDelay)));
+        walkTimer = StartRoutine((walkLater ??= new DelayedCall(Walk)).After(Drawables.Of(World).CosmeticRandom.Range(0f, MaxWalkDelay)));
     }
 
     public void Walk()
     {
         if (animationPlayer == null) return;
-        animationPlayer.Play(walkClip, World.Random.Range(0f, animationPlayer.GetClipLength(walkClip)));
+        animationPlayer.Play(walkClip, Drawables.Of(World).CosmeticRandom.Range(0f, animationPlayer.GetClipLength(walkClip)));
     }
 
     public void Attack()

@@ -355,7 +355,7 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
         return results.Count;
     }
 
-    /// <summary>The registry of <see cref="assetList"/> named as <typeparamref name="T"/>, or null.</summary>
+    /// <summary>The registry of <see cref="assetList"/> that is a <typeparamref name="T"/>, or null.</summary>
     public T? GetAsset<T>() where T : AssetBase
     {
         for (int i = 0; i < assetList.Count; i++)

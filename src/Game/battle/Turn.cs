@@ -68,7 +68,7 @@ public sealed class Turn : Behaviour
     /// <summary>Binary digits the row is written with: at least <paramref name="column"/>, more when the value needs them (32 for a negative one).</summary>
     public static int DigitCount(int value, int column)
     {
-        int needed = value < 0 ? 32 : 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)value);
+        int needed = value < 0 ? 32 : 32 - BitOperations.LeadingZeroCount((uint)value);
         return Math.Max(column, needed);
     }
 

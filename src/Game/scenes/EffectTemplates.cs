@@ -37,7 +37,7 @@ public static class EffectTemplates
         effect.criticalMarker.Size = new Vector2(0.9f, 0.9f);
         effect.criticalMarker.Enabled = false;
         effect.text = root.AddComponent<WorldText>();
-        effect.text.Size = 0.42f;
+        effect.text.Size = 0.6f;
         effect.text.Outline = true;
     });
 
@@ -92,7 +92,7 @@ public static class EffectTemplates
         effect.picture.Size = new Vector2(2.2f, 1.1f);
         effect.label = root.AddComponent<WorldText>();
         effect.label.Text = "DEAD SHOT";
-        effect.label.Size = 0.38f;
+        effect.label.Size = 0.5f;
         effect.label.Color = Color.FromBytes(150, 20, 10);
         effect.label.Outline = false;
     });

@@ -54,8 +54,7 @@ public static class GameSceneBuilder
 
         // The camera comes first: the battle controller finds it when it is created.
         CreateCamera();
-        FieldModel.Show(new GameObject("Ground"));
-        FieldModel.ApplyLighting(new GameObject("Moon").AddComponent<MainLight>());
+        CreateGroundAndLight();
 
         Bunker bunker = CreateBunker();
         Transform waveStartPos = new GameObject("WaveStartPos").Transform;
@@ -82,6 +81,14 @@ public static class GameSceneBuilder
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
         camera.ClearColor = FieldModel.SkyColor;
+    }
+
+    /// <summary>The quay the enemies walk down, its fog and lamps, and the moonlight over it.</summary>
+    private static void CreateGroundAndLight()
+    {
+        FieldModel.Show(new GameObject("Ground"));
+        MainLight light = new GameObject("Main Light").AddComponent<MainLight>();
+        FieldModel.ApplyLighting(light);
     }
 
     /// <summary>The player's tap (its plane at an ordinary enemy's body height, so tap shots fly through

@@ -92,6 +92,37 @@ public class StageTests
     }
 
     [Fact]
+    public void Free_drops_come_on_their_cycle_the_advert_drop_once_and_a_replay_clears_them()
+    {
+        BattleContent content = ThreeWaves(100f);
+        content.Formula = new Bulwark.Config.StageFormulaConfigData
+        {
+            Id = "drops", Randomrewardtime0 = 1f, Randomrewardtime1 = 0f, Randomrewardtime2 = 2f, Adsrewardtime0 = 2f, Adsrewardtime1 = 0f,
+        };
+        using var battle = new StageFixture(content);
+        foreach (ItemRewardType kind in new[] { ItemRewardType.Free, ItemRewardType.Ads })
+        {
+            battle.Objects.dicItemRewards[kind] = new Bulwark.Engine.Core.Template("Drop " + kind, typeof(ItemReward), static root => root.AddComponent<ItemReward>());
+        }
+
+        battle.Start();
+        battle.RunSeconds(0.5f); // look half-way between the drop times
+        int[] expected = [0, 1, 2, 3, 3, 4, 4]; // free at 1, 3, 5 s; the advert drop at 2 s
+        for (int second = 0; second < expected.Length; second++)
+        {
+            Assert.Equal(expected[second], battle.Stage.itemRewardList.Count);
+            battle.RunSeconds(1f);
+        }
+
+        ItemReward[] field = battle.Stage.itemRewardList.ToArray();
+        Assert.Single(field, d => d.ItemRewardType == ItemRewardType.Ads);
+        battle.Start();
+        battle.RunFrames(1);
+        Assert.All(field, d => Assert.True(d.IsDestroyed));
+        Assert.Empty(battle.Stage.itemRewardList);
+    }
+
+    [Fact]
     public void The_result_is_recorded_and_a_win_unlocks_the_next_stage()
     {
         var content = ThreeWaves(0f);

@@ -22,6 +22,8 @@ public static class BunkerModel
     private const float WallHeight = 0.75f;
     private const float WallDepth = 0.5f;
     private const float DeckBack = -2.9f;
+    private const float CornerPostX = 5.55f;
+    private const float CornerPostZ = FrontZ - 0.45f;
 
     private static readonly float[] Sides = { -1f, 1f };
     private static readonly Lazy<Model> shared = new(Create);
@@ -32,8 +34,8 @@ public static class BunkerModel
     /// <summary>The lamps of the bunker, for their halos.</summary>
     public static IReadOnlyList<LampSpot> Lamps { get; } = new LampSpot[]
     {
-        new(new Vector3(-5.55f + 0.45f, 2.42f, FrontZ - 0.45f), 1.6f),
-        new(new Vector3(5.55f - 0.45f, 2.42f, FrontZ - 0.45f), 1.6f),
+        new(HangingLamp(-1f), 1.6f),
+        new(HangingLamp(1f), 1.6f),
         new(SmallLamp(-1f), 1.1f),
         new(SmallLamp(1f), 1.1f),
     };
@@ -49,6 +51,9 @@ public static class BunkerModel
         LanternGlow.AddAll(bunker, Lamps);
         return renderer;
     }
+
+    // The lamps hanging from the corner posts, and the small ones standing on the sandbags.
+    private static Vector3 HangingLamp(float side) => new(side * (CornerPostX - 0.45f), 2.42f, CornerPostZ);
 
     private static Vector3 SmallLamp(float side) => new(side * 3.75f, WallHeight + 0.5f, FrontZ - 0.05f);
 
@@ -115,14 +120,13 @@ public static class BunkerModel
 
     private static void Lanterns(ModelBuilder b)
     {
-        // Tall posts at the front corners, each with a hanging lamp turned towards the field.
+        // Tall posts at the front corners, each with a lamp hanging from an arm over the deck.
         foreach (float side in Sides)
         {
-            float x = side * 5.55f;
-            float z = FrontZ - 0.45f;
-            b.Cylinder(null, 0.13f, 2.7f, Palette.Iron, new Vector3(x, 1.35f, z));
-            b.Box(null, new Vector3(0.55f, 0.06f, 0.06f), Palette.Iron, new Vector3(x - side * 0.24f, 2.66f, z));
-            b.Box(null, new Vector3(0.24f, 0.3f, 0.24f), Palette.Lantern, new Vector3(x - side * 0.45f, 2.42f, z));
+            float x = side * CornerPostX;
+            b.Cylinder(null, 0.13f, 2.7f, Palette.Iron, new Vector3(x, 1.35f, CornerPostZ));
+            b.Box(null, new Vector3(0.55f, 0.06f, 0.06f), Palette.Iron, new Vector3(x - side * 0.24f, 2.66f, CornerPostZ));
+            b.Box(null, new Vector3(0.24f, 0.3f, 0.24f), Palette.Lantern, HangingLamp(side));
         }
 
         // Two small lamps standing on the sandbags, clear of the four firing places.

@@ -115,9 +115,10 @@ public static class EnemyClips
 
         Turn(pose, rig.LegL, -25f * fall);
         Turn(pose, rig.LegR, -15f * fall);
-        float arms = MathUtil.Lerp(gait.ArmsForward, -30f, fall);
-        Turn(pose, rig.ArmL, arms, 0f, -70f * fall);
-        Turn(pose, rig.ArmR, arms, 0f, 70f * fall);
+        // The arms fly up over the head as the body goes down, splayed a little.
+        float arms = MathUtil.Lerp(gait.ArmsForward, -150f, fall);
+        Turn(pose, rig.ArmL, arms, 0f, -25f * fall);
+        Turn(pose, rig.ArmR, arms, 0f, 25f * fall);
         Turn(pose, rig.Torso, gait.Hunch * (1f - fall));
         Turn(pose, rig.Head, 25f * fall);
         Swell(pose, rig.Pulse, 1f - 0.45f * fall); // sacs and bellies burst and sag

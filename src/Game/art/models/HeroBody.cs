@@ -5,7 +5,7 @@ using Bulwark.Engine.Rendering;
 namespace Bulwark.Art.Models;
 
 /// <summary>Proportions and base colours of one hero's body, in world units (a hero is about 1.9 tall).</summary>
-public sealed record HeroBuild
+internal sealed record HeroBuild
 {
     /// <summary>Height of the hip joint above the feet.</summary>
     public float LegLength { get; init; } = 0.84f;
@@ -55,19 +55,18 @@ public static class HeroBody
     public const string WeaponSocket = "weapon_socket";
 
     /// <summary>The grip in the Arms node's space.</summary>
-    public static readonly Vector3 GripPoint = new(0.1f, -0.2f, 0.36f);
+    internal static readonly Vector3 GripPoint = new(0.1f, -0.2f, 0.36f);
 
     /// <summary>The left hand, under the fore-end of a long gun.</summary>
-    public static readonly Vector3 SupportPoint = new(0.06f, -0.16f, 0.64f);
+    internal static readonly Vector3 SupportPoint = new(0.06f, -0.16f, 0.64f);
 
     /// <summary>
     /// Starts a hero: the nodes plus legs, torso, head and both arms (six parts). The caller adds the
     /// uniform's details and headgear on the nodes named here.
     /// </summary>
-    public static ModelBuilder Start(string name, HeroBuild build)
+    internal static ModelBuilder Start(string name, HeroBuild build)
     {
         float shoulderY = build.TorsoHeight - build.ArmDiameter * 0.55f;
-        float shoulderX = build.TorsoWidth * 0.5f - build.ArmDiameter * 0.25f;
         float legX = build.TorsoWidth * 0.22f;
         Color sleeves = build.Sleeves ?? build.Uniform;
 
@@ -84,7 +83,12 @@ public static class HeroBody
             .Box(LegR, new Vector3(build.LegWidth, build.LegLength + 0.04f, build.LegWidth * 1.1f), build.Trousers, new Vector3(0f, -build.LegLength * 0.5f + 0.02f, 0f))
             .Box(Torso, new Vector3(build.TorsoWidth, build.TorsoHeight, build.TorsoDepth), build.Uniform, new Vector3(0f, build.TorsoHeight * 0.5f, 0f))
             .Sphere(Head, build.HeadSize, build.Skin, new Vector3(0f, build.HeadSize * 0.5f, 0f))
-            .Between(PrimitiveShape.Capsule, Arms, new Vector3(shoulderX, 0f, 0f), GripPoint, build.ArmDiameter, sleeves)
-            .Between(PrimitiveShape.Capsule, Arms, new Vector3(-shoulderX, 0f, 0f), SupportPoint, build.ArmDiameter, sleeves);
+            .Between(PrimitiveShape.Capsule, Arms, Shoulder(build, 1f), GripPoint, build.ArmDiameter, sleeves)
+            .Between(PrimitiveShape.Capsule, Arms, Shoulder(build, -1f), SupportPoint, build.ArmDiameter, sleeves);
     }
+
+    /// <summary>The right (<paramref name="side"/> 1) or left (-1) shoulder in the Arms node's space, where
+    /// that arm starts; the right arm ends at <see cref="GripPoint"/>, the left at <see cref="SupportPoint"/>.</summary>
+    internal static Vector3 Shoulder(HeroBuild build, float side) =>
+        new(side * (build.TorsoWidth * 0.5f - build.ArmDiameter * 0.25f), 0f, 0f);
 }

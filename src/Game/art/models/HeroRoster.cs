@@ -105,7 +105,7 @@ internal static class HeroRoster
         float h = build.HeadSize;
         float packBack = -build.TorsoDepth * 0.5f - 0.16f;
         // The armband rings the upper left arm, a fifth to a third of the way from the shoulder.
-        Vector3 shoulder = new(-(build.TorsoWidth * 0.5f - build.ArmDiameter * 0.25f), 0f, 0f);
+        Vector3 shoulder = HeroBody.Shoulder(build, -1f);
         Vector3 armband0 = Vector3.Lerp(shoulder, HeroBody.SupportPoint, 0.2f);
         Vector3 armband1 = Vector3.Lerp(shoulder, HeroBody.SupportPoint, 0.34f);
         return HeroBody.Start("Hero5_MiraSollen", build)

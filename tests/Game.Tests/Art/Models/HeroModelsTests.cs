@@ -56,7 +56,7 @@ public class HeroModelsTests
     {
         AnimationLibrary clips = HeroModels.Clips;
 
-        Assert.Equal(4, clips.Count);
+        Assert.Equal(new[] { "ATTACK", "IDLE", "LOSE", "WIN" }, clips.Clips.Select(clip => clip.Name).Order(StringComparer.Ordinal));
         Assert.True(clips.Find(AnimationKeys.ClipName(AnimationKey.IDLE))!.Loop);
         Assert.False(clips.Find(AnimationKeys.ClipName(AnimationKey.ATTACK))!.Loop);
         Assert.True(clips.Find(AnimationKeys.ClipName(AnimationKey.WIN))!.Loop);
