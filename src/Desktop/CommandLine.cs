@@ -26,6 +26,7 @@ public static class CommandLine
         }),
         new("--quit-after", "SECONDS", "quit after this long (real time; game time with --headless)", (o, v) => o.QuitAfterSeconds = ParseSeconds("--quit-after", v!)),
         new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
+        new("--art-preview", null, "open the development scene that shows every 3D model and effect of the battle", (o, _) => o.ArtPreview = true),
         new("--icon-preview", null, "open the development scene that shows every interface picture", (o, _) => o.IconPreview = true),
         new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),

@@ -27,6 +27,9 @@ public sealed class LaunchOptions
     /// <summary>Open the development scene that shows every kind of drawable.</summary>
     public bool Gallery { get; set; }
 
+    /// <summary>Open the development scene that shows every 3D model and effect of the battle.</summary>
+    public bool ArtPreview { get; set; }
+
     /// <summary>Open the development scene that shows every interface picture.</summary>
     public bool IconPreview { get; set; }
 

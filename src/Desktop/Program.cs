@@ -99,6 +99,13 @@ internal static class Program
             return true;
         }
 
+        if (options.ArtPreview)
+        {
+            world.Scenes.Register(ArtPreview.SceneName, ArtPreview.Build);
+            world.Scenes.LoadSceneNow(ArtPreview.SceneName);
+            return true;
+        }
+
         if (options.IconPreview)
         {
             IconPreview.Register(world.Scenes);

@@ -38,6 +38,11 @@ public sealed class UIInGame : Behaviour
     {
     }
 
+    // Placeholder until the battle HUD lands: the bunker calls it after every hit it takes.
+    public void DoBunkerHit()
+    {
+    }
+
     // Placeholder until the battle HUD lands.
     public void OnInGame()
     {

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Bulwark.Art.Effects;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
+
+namespace Bulwark.Art.Models;
+
+/// <summary>
+/// The quay the enemies walk down: wet stone with a darker cobbled road along the middle and a few
+/// puddles, stone kerbs at x = ±6 with black harbour water beyond, and the far end sinking into fog from
+/// z ≈ 26 on. Props stand only on the kerbs and in the water, wholly outside the lanes (|x| ≥ 5): the
+/// camera looks down the middle, so behind a prop at the edge it only sees ground further out. Built in world
+/// space: show it at the origin without shadows (the ground takes them); <see cref="Show"/> adds the
+/// lamps' halos and the drifting fog.
+/// </summary>
+public static class FieldModel
+{
+    public const float HalfWidth = 6f;
+
+    /// <summary>Where the ground starts to fade into fog.</summary>
+    public const float FogStartZ = 26f;
+
+    private const float NearZ = -9f;
+    private const float FarZ = 70f;
+    private const float LampHeight = 3.2f;
+
+    private static readonly float[] Sides = { -1f, 1f };
+    private static readonly (float X, float Z)[] LampPosts = { (-5.8f, 9f), (5.8f, 15f), (-5.8f, 23f), (5.8f, 29f) };
+    private static readonly Lazy<Model> shared = new(Create);
+
+    /// <summary>The field and its dressing, built once.</summary>
+    public static Model Shared => shared.Value;
+
+    /// <summary>The lamp posts' lamps, for their halos: wide, because the fog carries the light.</summary>
+    public static IReadOnlyList<LampSpot> Lamps { get; } = Array.ConvertAll(LampPosts, p => new LampSpot(new Vector3(p.X, LampHeight + 0.15f, p.Z), 2.6f));
+
+    /// <summary>The background behind everything: the fog's own colour.</summary>
+    public static Color SkyColor => Palette.Fog;
+
+    /// <summary>Adds the field, the lamps' halos and the fog banks drifting over the far end under
+    /// <paramref name="parent"/>, which should sit at the world origin; returns the field's renderer.</summary>
+    public static ModelRenderer Show(GameObject parent)
+    {
+        var field = new GameObject("FieldModel");
+        field.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        ModelRenderer renderer = field.AddComponent<ModelRenderer>();
+        renderer.Model = Shared;
+        renderer.CastShadows = false;
+        LanternGlow.AddAll(field, Lamps);
+        foreach (float x in new[] { -10f, 0f, 10f })
+        {
+            (AmbientEffects.FogBank with { Offset = new Vector3(x, 1f, FogStartZ + 6f) }).AddTo(field);
+        }
+
+        return renderer;
+    }
+    /// <summary>A cold moon high behind the bunker, a little to the left, with a blue-grey fill: it lights
+    /// the heroes' backs, which the camera sees, about as much as the tops of things, and shadows fall
+    /// ahead onto the field.</summary>
+    public static void ApplyLighting(MainLight light)
+    {
+        light.Direction = new Vector3(-0.3f, -1f, 0.8f);
+        light.Color = new Color(0.88f, 0.92f, 1f);
+        light.Intensity = 0.8f;
+        light.Ambient = new Color(0.4f, 0.44f, 0.54f);
+        light.Shadows = true;
+        light.ShadowColor = new Color(0.02f, 0.03f, 0.06f, 0.45f);
+        light.ShadowPlaneHeight = 0f;
+    }
+
+    private static Model Create()
+    {
+        ModelBuilder b = Model.Build("Field");
+        Ground(b);
+        Water(b);
+        Puddles(b);
+        Bollards(b);
+        Barrels(b);
+        Piles(b);
+        LampPostParts(b);
+        Clutter(b);
+        return b.Done();
+    }
+
+    private static void Ground(ModelBuilder b)
+    {
+        float length = FogStartZ - NearZ;
+        float centre = NearZ + length * 0.5f;
+        b.Box(null, new Vector3(HalfWidth * 2f, 0.2f, length), Palette.Mud, new Vector3(0f, -0.1f, centre));
+        b.Box(null, new Vector3(3.4f, 0.02f, length), Palette.Road, new Vector3(0f, 0.002f, centre));
+
+        // Bands of ground ever closer to the fog's colour; they run over the water too, so quay and
+        // harbour fade together, and are thin, so their front edges do not show over the water. The
+        // road keeps a faint trace into the first band.
+        const float wide = 90f;
+        // Halfway between mud and water, so neither meets the first band with a hard edge.
+        Color murk = Color.Lerp(Palette.Mud, Palette.Water, 0.5f);
+        float[] bandStarts = { FogStartZ, FogStartZ + 3.5f, FogStartZ + 6.5f, FogStartZ + 9.5f };
+        float[] bandFog = { 0.25f, 0.5f, 0.75f, 0.95f };
+        for (int i = 0; i < bandStarts.Length; i++)
+        {
+            float end = i + 1 < bandStarts.Length ? bandStarts[i + 1] : FarZ;
+            float bandLength = end - bandStarts[i];
+            b.Box(null, new Vector3(wide, 0.04f, bandLength), Palette.Fogged(murk, bandFog[i]), new Vector3(0f, -0.02f, bandStarts[i] + bandLength * 0.5f));
+        }
+
+        b.Box(null, new Vector3(3.4f, 0.02f, 3.5f), Palette.Fogged(Palette.Road, 0.3f), new Vector3(0f, 0.002f, FogStartZ + 1.75f));
+
+        foreach (float side in Sides)
+        {
+            b.Box(null, new Vector3(0.36f, 0.6f, length), Palette.Kerb, new Vector3(side * (HalfWidth + 0.1f), -0.22f, centre));
+        }
+    }
+
+    private static void Water(ModelBuilder b)
+    {
+        // On under the fog bands too, so no gap opens between the water and the first band.
+        float length = FarZ - NearZ;
+        foreach (float side in Sides)
+        {
+            b.Box(null, new Vector3(40f, 0.1f, length), Palette.Water, new Vector3(side * (HalfWidth + 20.2f), -0.45f, NearZ + length * 0.5f));
+        }
+    }
+
+    // Standing water in the low places of the quay; flat, so they never hide a foot.
+    private static void Puddles(ModelBuilder b)
+    {
+        b.Box(null, new Vector3(1.6f, 0.02f, 0.9f), Palette.Puddle, new Vector3(-2.6f, 0.004f, 5.5f), MathUtil.Euler(0f, 20f, 0f));
+        b.Box(null, new Vector3(1.1f, 0.02f, 1.5f), Palette.Puddle, new Vector3(3.1f, 0.004f, 11f), MathUtil.Euler(0f, -35f, 0f));
+        b.Box(null, new Vector3(2f, 0.02f, 1f), Palette.Puddle, new Vector3(-1.2f, 0.006f, 17.5f), MathUtil.Euler(0f, 8f, 0f));
+    }
+
+    private static void Bollards(ModelBuilder b)
+    {
+        foreach (float side in Sides)
+        {
+            foreach (float z in new[] { 6f, 18.5f })
+            {
+                b.Cylinder(null, 0.32f, 0.5f, Palette.Iron, new Vector3(side * 5.7f, 0.25f, z + side * 1.5f));
+            }
+        }
+    }
+
+    private static void Barrels(ModelBuilder b)
+    {
+        b.Cylinder(null, 0.5f, 0.75f, Palette.Barrel, new Vector3(-5.6f, 0.375f, 11.6f));
+        b.Cylinder(null, 0.5f, 0.75f, Palette.Rust, new Vector3(-5.75f, 0.25f, 12.5f), MathUtil.Euler(90f, 24f, 0f));
+        b.Cylinder(null, 0.5f, 0.75f, Palette.Rust, new Vector3(5.6f, 0.375f, 23.2f));
+        b.Cylinder(null, 0.5f, 0.75f, Palette.Barrel, new Vector3(5.55f, 0.375f, 22.5f));
+    }
+
+    // Old mooring piles, broken off at different heights, leaning out of the water.
+    private static void Piles(ModelBuilder b)
+    {
+        Color pile = Palette.Shade(Palette.Plank, 0.8f);
+        b.Cylinder(null, 0.3f, 1.7f, pile, new Vector3(-6.9f, 0.3f, 4f), MathUtil.Euler(0f, 0f, 12f));
+        b.Cylinder(null, 0.28f, 1.3f, pile, new Vector3(7f, 0.1f, 14.5f), MathUtil.Euler(8f, 0f, -15f));
+        b.Cylinder(null, 0.3f, 1.1f, pile, new Vector3(-6.8f, 0f, 21f), MathUtil.Euler(-10f, 0f, 6f));
+        b.Box(null, new Vector3(0.18f, 0.9f, 0.18f), pile, new Vector3(5.55f, 0.4f, 3.6f), MathUtil.Euler(0f, 20f, -18f));
+    }
+
+    // Iron lamp posts on the kerbs (their halos are added by Show).
+    private static void LampPostParts(ModelBuilder b)
+    {
+        foreach ((float x, float z) in LampPosts)
+        {
+            b.Cylinder(null, 0.13f, LampHeight, Palette.Iron, new Vector3(x, LampHeight * 0.5f, z));
+            b.Box(null, new Vector3(0.3f, 0.4f, 0.3f), Palette.Lantern, new Vector3(x, LampHeight + 0.15f, z));
+            b.Cone(null, 0.46f, 0.26f, Palette.Iron, new Vector3(x, LampHeight + 0.47f, z));
+        }
+    }
+
+    private static void Clutter(ModelBuilder b)
+    {
+        b.Box(null, new Vector3(0.7f, 0.6f, 0.7f), Palette.Crate, new Vector3(5.55f, 0.3f, 8.4f), MathUtil.Euler(0f, 18f, 0f));
+        b.Cylinder(null, 0.8f, 0.2f, Palette.Rope, new Vector3(-5.55f, 0.1f, 16.8f));
+    }
+}
