@@ -40,6 +40,7 @@ public static class BattleObjects
 
         objects.waveTemplate = new Template("Wave", typeof(Wave), static root => root.AddComponent<Wave>());
         objects.turnTemplate = new Template("Turn", typeof(Turn), static root => root.AddComponent<Turn>());
+        BattleUiTemplates.Configure(objects);
 
         Transform parent = objects.Transform;
         objects.enemyContainer = Container(parent, "Enemies");
