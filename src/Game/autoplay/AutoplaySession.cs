@@ -166,8 +166,8 @@ public sealed class AutoplaySession : Behaviour
 
     private bool IsWaitingForEndPanel()
     {
-        if (!EndPanelLook.Exists()) return false;
-        return !EndPanelLook.ButtonsShown() && World.Time.Time - endedAt < PanelWaitSeconds;
+        if (!HudControls.EndPanelExists()) return false;
+        return !HudControls.EndPanelButtonsShown() && World.Time.Time - endedAt < PanelWaitSeconds;
     }
 
     private void GiveUpOnStuckStage()
@@ -228,7 +228,7 @@ public sealed class AutoplaySession : Behaviour
             next = stage;
         }
 
-        if (EndPanelLook.Exists())
+        if (HudControls.EndPanelExists())
         {
             // The bot presses Continue or Replay.
             phase = Phase.Leaving;

@@ -43,13 +43,15 @@ public sealed class BattleScreen
 
     /// <summary>
     /// The centre of <paramref name="control"/>'s rectangle when a press there reaches it: it is shown, on
-    /// screen, and the top-most picture under that point is the control or part of it.
+    /// screen, responding (a greyed-out button is not pressed), and the top-most picture under that point
+    /// is the control or part of it.
     /// </summary>
     public bool TryGetPressPoint(Component? control, out Vector2 screen)
     {
         screen = default;
         if (control == null || control.IsDestroyed || !control.GameObject.ActiveInHierarchy) return false;
         if (control is Behaviour { Enabled: false }) return false;
+        if (control is Selectable selectable && !selectable.IsInteractable()) return false;
         RectTransform? rect = control.GameObject.GetComponent<RectTransform>();
         if (rect == null) return false;
         screen = rect.GetScreenRect().Center;

@@ -39,6 +39,7 @@ public class AutoplayRunTests
         Assert.Contains("\"stage\":1,\"try\":2,\"result\":\"loss\"", lines[1]);
         Assert.Contains("\"completed\":false,\"reason\":\"stage 1 was lost 2 times\"", lines[2]);
         Assert.Equal(2, run.Session.Summary!.Losses);
+        Assert.Equal(1, run.Bot.PanelsLeft); // Replay after the first loss
     }
 
     [Theory]
