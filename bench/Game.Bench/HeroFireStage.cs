@@ -13,10 +13,10 @@ namespace Bulwark.Game.Bench;
 
 /// <summary>
 /// A full team of four heroes firing at twenty times their attack speed into 300 enemies standing in
-/// a block from 8 to 26 ahead of the bunker (the nearest always in range of every weapon). Every enemy
-/// killed is replaced where it stood. With <c>mortal</c> the enemies have 60 hit points, so deaths
-/// (coins, puffs, splashes) go on all the time; otherwise only dead shots kill, and nearly every frame is
-/// bullets, hits, damage numbers and muzzle flashes. The shipped tables supply
+/// a block from 8 to 26 ahead of the bunker (the nearest always in range of every weapon). With
+/// <c>mortal</c> they are walkers of 60 hit points, each one killed replaced where it stood, so deaths
+/// (coins, puffs, splashes, dead shots) go on all the time; otherwise they are bosses that never die (no
+/// dead shot takes a boss), and every frame is bullets, hits, damage numbers and muzzle flashes. The shipped tables supply
 /// everything but the stage content.
 /// </summary>
 internal sealed class HeroFireStage : IDisposable
@@ -24,18 +24,19 @@ internal sealed class HeroFireStage : IDisposable
     public const int EnemyTotal = 300;
     public const int Columns = 15;
     public const float AttackSpeedBonus = 19f; // +1900 %: twenty times the shipped rate
-    private const int Target = 1;
+    private const int Walker = 1;
+    private const int Boss = 101;
 
-    private readonly bool mortal;
+    private readonly int target;
     private readonly Queue<Vector3> respawns = new(EnemyTotal);
 
     public HeroFireStage(bool mortal)
     {
-        this.mortal = mortal;
+        target = mortal ? Walker : Boss;
         Host = new HeadlessHost(new WorldOptions { Log = new Logger(new ConsoleLogSink { MinimumLevel = LogLevel.Error }) });
         GameBootstrap.RegisterScenes(Host.World);
         new GameObject(nameof(Observer)).AddComponent<Observer>(); // the data manager posts on the bus while it loads
-        DataManager.Create(new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = Tables(mortal) });
+        DataManager.Create(new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = Tables() });
         GameBootstrap.CreatePersistentManagers();
         Host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);
         Host.RunFrames(1);
@@ -73,28 +74,29 @@ internal sealed class HeroFireStage : IDisposable
 
     private static Vector3 SlotPosition(int slot) => new((slot % Columns) * 0.6f - (Columns - 1) * 0.3f, 0f, 8f + slot / Columns * 0.9f);
 
-    private void Spawn(Vector3 position) => Objects.SpawnEnemy(Target, position, Quaternion.Identity).OnInit(Target);
+    private void Spawn(Vector3 position) => Objects.SpawnEnemy(target, position, Quaternion.Identity).OnInit(target);
 
-    private static IReadOnlyList<BaseDataConfig> Tables(bool mortal)
+    private static IReadOnlyList<BaseDataConfig> Tables()
     {
         var turns = new TurnConfig { dataArray = [new TurnConfigData { Id = 1, Matrix = [1], Column = 1, Distance = [1f, 1f], Row = 0 }] };
-        var waves = new WaveConfig { dataArray = [new WaveConfigData { Id = 1, Turnidlist = [1], Enemyidlist = [Target], Pathidlist = [0] }] };
+        var waves = new WaveConfig { dataArray = [new WaveConfigData { Id = 1, Turnidlist = [1], Enemyidlist = [Walker], Pathidlist = [0] }] };
         waves.BindTurns(turns);
         var own = new List<BaseDataConfig>
         {
             new StageConfig { dataArray = [Stage(1, [1], [1e6f]), Stage(2, [], [])] },
             waves,
             turns,
-            new EnemyConfig { dataArray = [new EnemyConfigData
-            {
-                Id = Target, Name = "Target", Gold = 1, Hp = mortal ? 60f : 1e12f, Movespeed = 0.15f, Attackrange = 1.5f, Attackspeed = 2f,
-                ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
-            }] },
+            new EnemyConfig { dataArray = [Enemy(Walker, "Target", 60f), Enemy(Boss, "Target boss", 1e12f)] },
             new StageFormulaConfig { dataArray = [new StageFormulaConfigData { Id = "drops", Randomrewardtime0 = 1e6f, Randomrewardtime2 = 1e6f, Adsrewardtime0 = 1e6f }] },
         };
         var names = own.Select(t => t.GetName()).ToHashSet();
         return own.Concat(ContentLoader.Load(ContentLoader.DefaultFolder).All.Where(t => !names.Contains(t.GetName()))).ToList();
     }
+
+    private static EnemyConfigData Enemy(int id, string name, float hp) => new()
+    {
+        Id = id, Name = name, Gold = 1, Hp = hp, Movespeed = 0.15f, Attackrange = 1.5f, Attackspeed = 2f, ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
+    };
 
     private static StageConfigData Stage(int id, int[] waves, float[] starts) => new()
     {

@@ -30,7 +30,7 @@ internal static class Program
         foreach (bool mortal in new[] { false, true })
         {
             using var stage = new HeroFireStage(mortal);
-            string what = mortal ? "4 heroes x20 speed, 300 enemies dying and replaced" : "4 heroes x20 speed into 300 enemies";
+            string what = mortal ? "4 heroes x20 speed, 300 enemies dying and replaced" : "4 heroes x20 speed into 300 bosses that never die";
             FrameMeter.Result fire = FrameMeter.Measure(what, stage.Frame, ChurnWarmupFrames, MeasuredFrames);
             Console.WriteLine(fire);
             Console.WriteLine($"  alive {stage.EnemyCount}, dead {stage.Objects.enemiesDead}, shots {stage.Objects.bulletsSpawned} ({stage.ShotsInFlight} in flight), " +

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Engine.Physics;
 
 namespace Bulwark.Battle;
@@ -9,7 +10,7 @@ public class Bullet_H_Skill_1 : BulletSkill
     public override void OnInit(BulletData data)
     {
         base.OnInit(data);
-        SetScale(new System.Numerics.Vector3(affectArea));
+        SetScale(new Vector3(affectArea));
     }
 
     public override void CollisionEnterHandler(Collider other)

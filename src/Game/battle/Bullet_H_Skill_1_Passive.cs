@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Engine.Physics;
 
 namespace Bulwark.Battle;
@@ -13,7 +14,7 @@ public sealed class Bullet_H_Skill_1_Passive : BulletSkill
     public override void OnInit(BulletData data)
     {
         base.OnInit(data);
-        SetScale(new System.Numerics.Vector3(affectArea));
+        SetScale(new Vector3(affectArea));
         if (coll != null) coll.Enabled = false;
         affectValueHP = affectValues[2];
         affectValueArmor = affectValues[3];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bulwark.Engine.Core;
 
 namespace Bulwark.Battle;
 

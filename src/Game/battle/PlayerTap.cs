@@ -5,7 +5,6 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
 using Bulwark.Engine.Pools;
 using Bulwark.Engine.Rendering;
-using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;

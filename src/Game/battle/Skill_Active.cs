@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Bulwark.Engine.Routines;
 
 namespace Bulwark.Battle;
@@ -44,7 +45,7 @@ public abstract class Skill_Active : SkillBase
         }
 
         bulletSkill = bullet;
-        bullet.SetScale(new System.Numerics.Vector3(1f, 1f, bulletSkillData!.affectRange));
+        bullet.SetScale(new Vector3(1f, 1f, bulletSkillData!.affectRange));
         bullet.OnInit(bulletSkillData);
         canUpdateBullet = true;
     }

@@ -6,7 +6,6 @@ using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
 using Bulwark.Engine.Rendering;
-using Bulwark.Foundation;
 
 namespace Bulwark.Scenes;
 
