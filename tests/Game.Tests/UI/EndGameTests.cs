@@ -108,6 +108,23 @@ public class EndGameTests
     }
 
     [Fact]
+    public void A_tripled_bonus_is_paid_three_times_over_by_continue()
+    {
+        using var hud = new HudFixture();
+        Win(hud, bunkerShare: 1.0);
+        hud.Host.RunSeconds(UIInGame.EndPanelDelay + 0.05f);
+        double chip = hud.Currency.Chip;
+        double bonus = hud.EndGame.chipBonus;
+
+        // What the data manager does once the bonus advert has paid.
+        DataManager.Instance.OnShowRewardedAdsComplete(AdsKey.EXTRA_STAGE_REWARD);
+        Assert.False(hud.EndGame.btnBonusAds!.Interactable);
+        hud.EndGame.OnBtnContinueClicked();
+
+        Assert.Equal(chip + 3d * bonus, hud.Currency.Chip, 3);
+    }
+
+    [Fact]
     public void The_first_leaving_button_acts_and_later_presses_of_any_are_ignored()
     {
         using var hud = new HudFixture();
