@@ -9,7 +9,6 @@ internal static class Program
 
     private static int Main()
     {
-
         Console.WriteLine($"Game benchmark on {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
         using (var stage = new StressStage())
@@ -48,7 +47,8 @@ internal static class Program
         bool pinned = PinToOneCore();
         Console.WriteLine(pinned ? "Autoplay, pinned to one core:" : "Autoplay (could not pin to one core):");
 
-        NormalStageRun.Run(); // the first run compiles the game's code
+        NormalStageRun.Result cold = NormalStageRun.Run(); // the first run also compiles the bot's and the HUD's code
+        Console.WriteLine($"{cold} (first autoplay run)");
         NormalStageRun.Result normal = NormalStageRun.Run();
         Console.WriteLine(normal);
         Console.WriteLine($"  {normal.Line}");
