@@ -23,7 +23,7 @@ public sealed class AutoplaySession : Behaviour
     /// <summary>Game seconds to wait for the end panel's buttons before settling the attempt anyway.</summary>
     public const float PanelWaitSeconds = 30f;
 
-    /// <summary>Real seconds the bot has to leave the end panel before the run gives up.</summary>
+    /// <summary>Unscaled seconds (real ones in a window) the bot has to leave the end panel before the run gives up.</summary>
     public const float LeaveTimeoutSeconds = 30f;
 
     private enum Phase

@@ -59,6 +59,28 @@ public class AutoplayBotTests
         Assert.Equal(1f, run.Host.World.Time.TimeScale); // full speed again after aiming
     }
 
+    [Fact]
+    public void A_crowd_near_the_fence_gets_the_wall_dragged_down_in_front_of_it()
+    {
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
+        run.Host.RunFrames(2);
+        ItemSaveData wallStock = DataManager.Instance.GetData<DataItem>()!.dataSave!.GetSaveDataByType(ItemType.I01)!;
+        int stockBefore = wallStock.amount;
+        var crowd = new Vector3(1.5f, 0f, 7.5f);
+        for (int i = 0; i < 6; i++)
+        {
+            ObjectsManager.Instance.SpawnEnemy(1, crowd + new Vector3(i % 3 * 0.4f - 0.4f, 0f, i / 3 * 0.4f - 0.2f), Quaternion.Identity).OnInit(1);
+        }
+
+        Assert.True(run.Host.RunUntil(() => wallStock.amount < stockBefore, 3f), run.Bot.Describe());
+
+        Item_Barier wall = run.Host.World.Scenes.FindObjectOfType<Item_Barier>()!;
+        Vector3 placed = wall.Transform.Position;
+        Assert.Equal(crowd.X, placed.X, 0.3f);
+        Assert.Equal(crowd.Z - 1.5f, placed.Z, 0.3f);
+        Assert.Equal(stockBefore - 1, wallStock.amount);
+    }
+
     /// <summary>At every press on the field, finds the living enemy or free balloon drawn nearest the pointer.</summary>
     private sealed class TapProbe : Behaviour
     {
