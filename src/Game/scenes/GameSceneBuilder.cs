@@ -1,13 +1,14 @@
 using System.Numerics;
 using Bulwark.Art.Models;
 using Bulwark.Battle;
+using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Battle;
-using Bulwark.UI.Menus;
 
 namespace Bulwark.Scenes;
 
@@ -64,8 +65,8 @@ public static class GameSceneBuilder
         Stage stage = new GameObject("Stage").AddComponent<Stage>();
         BattleObjects.Create();
         CreatePlayerInput();
-        UIInGame hud = new GameObject("UIInGame").AddComponent<UIInGame>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        UIInGame hud = BattleHudBuilder.Create();
+        BattlePopupsBuilder.Create(DataManager.HasInstance ? DataManager.Instance.GetDataConfig<ItemConfig>() : null);
 
         GameManager gameManager = new GameObject("GameManager").AddComponent<GameManager>();
         gameManager.uIInGame = hud;
