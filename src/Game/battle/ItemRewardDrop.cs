@@ -27,6 +27,8 @@ public sealed class ItemRewardDrop : ItemReward
 
     public override IEnumerator IMove()
     {
+        // Placed at once as well, so the new crate is not seen at the origin for its first frame.
+        Transform.LocalPosition = StartPosition;
         yield return null;
         Transform.LocalPosition = StartPosition;
         if (tfRotate != null) tfRotate.LocalRotation = MathUtil.Euler(StartAngles.X, StartAngles.Y, StartAngles.Z);

@@ -65,7 +65,6 @@ public static class BattleHudBuilder
 
         Image badge = UiKit.Frame("StageBadge", top, SpriteCatalog.ButtonSecondary, -430f, 4f, 170f, 160f);
         hud.tmpStageInfo = UiKit.Text("StageInfo", badge.Transform, "Stage\n<size=120%>1</size>", 38f, 0f, 8f, 160f, 140f, bold: true);
-        hud.tmpStage = UiKit.Text("Stage", badge.Transform, "", 20f, 0f, -70f, 150f, 24f);
 
         UiKit.Text("WavesCaption", top, "WAVES", 24f, -250f, 62f, 100f, 30f, TextAlignment.Left, UiKit.TextMuted, bold: true);
         hud.wavesContainer = UiKit.Node("Waves", top, 60f, 62f, 460f, 30f);
@@ -119,7 +118,6 @@ public static class BattleHudBuilder
         hud.btnItemDrop = UiKit.Button("AirDrop", itemRow.Transform, SpriteCatalog.ButtonPrimary, "", 306f, 0f, ItemButtonSize, ItemButtonSize);
         UiKit.Icon("Crate", hud.btnItemDrop.Transform, SpriteCatalog.Chest(1), 0f, 14f, 100f);
         UiKit.Text("Caption", hud.btnItemDrop.Transform, "DROP", 26f, 0f, -46f, 120f, 32f, bold: true);
-        hud.btnAirDrop = hud.btnItemDrop;
         hud.btnItemHelp = UiKit.RoundButton("ItemHelp", itemRow.Transform, 450f, 0f, 100f);
         UiKit.Text("Mark", hud.btnItemHelp.Transform, "?", 60f, 0f, 6f, 80f, 80f, bold: true);
 

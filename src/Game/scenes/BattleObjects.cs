@@ -27,7 +27,7 @@ public static class BattleObjects
     {
         DataManager? data = DataManager.HasInstance ? DataManager.Instance : null;
         objects.enemyAsset = EnemyTemplates.CreateRegistry(data?.GetDataConfig<EnemyConfig>());
-        objects.effectAsset = new EffectAsset<Template> { dataArray = [.. EffectTemplates.CreateRegistry().dataArray, .. HeroEffectTemplates.Entries()] };
+        objects.effectAsset = new EffectAsset<Template> { dataArray = [.. EffectTemplates.CreateRegistry().dataArray, .. HeroEffectTemplates.Entries(), .. ItemEffectTemplates.Entries()] };
         objects.bulletAsset = new BulletAsset<Template> { bulletAssets = [.. EnemyBulletTemplates.Entries(), .. HeroBulletTemplates.Entries()] };
         objects.skillAsset = new SkillAsset<Template, Sprite> { dataArray = SkillEntries(data?.GetDataConfig<SkillConfig>(), data?.SkillAsset).ToArray() };
         objects.hitAsset = HitTemplates.CreateRegistry();

@@ -31,12 +31,10 @@ internal static class HeroCardBuilder
         controller.icoSkillActive = skill;
         controller.evtSkill = skill.GameObject.AddComponent<PointerEvents>();
         controller.imgCountDownActive = UiKit.CooldownShade("CountDownActive", skill.Transform);
-        controller.tmpCDActive = UiKit.Text("CDActive", skill.Transform, "", 30f, 0f, 0f, 100f, 40f, bold: true);
 
         Image passive = UiKit.Icon("SkillPassive", t, null, 92f, -22f, 62f);
         controller.icoSkillPassive = passive;
         controller.imgCountDownPassive = UiKit.CooldownShade("CountDownPassive", passive.Transform);
-        controller.tmpCDPassive = UiKit.Text("CDPassive", passive.Transform, "", 20f, 0f, 0f, 60f, 30f);
         UiKit.Text("PassiveCaption", t, "AUTO", 20f, 30f, -22f, 60f, 30f, color: UiKit.TextMuted, bold: true);
 
         Button upgrade = UiKit.Button("Upgrade", t, SpriteCatalog.ButtonPrimary, "", 0f, -98f, 236f, 88f);

@@ -4,6 +4,7 @@ using Bulwark.Engine.UI;
 
 namespace Bulwark.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class RichTextTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Bulwark.Battle;
 
 namespace Bulwark.Game.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public class HeroAllocationTests
 {
     [Fact]

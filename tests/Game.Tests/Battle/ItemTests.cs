@@ -22,6 +22,17 @@ public class ItemTests
         Use(hud, ItemType.I04);
 
         Assert.Equal(healed, bunker.currentHP / bunker.maxHP, 4);
+        Assert.Equal(bunker.heroesList.Count, ActiveEffects(hud, EffectType.I04_ACTIVE));
+        hud.Host.RunSeconds(Item_Cure.EffectSeconds + 0.1f);
+        Assert.Equal(0, ActiveEffects(hud, EffectType.I04_ACTIVE));
+    }
+
+    private static int ActiveEffects(HudFixture hud, EffectType type)
+    {
+        var effects = new List<EffectBase>();
+        hud.Objects.effectContainer!.GameObject.GetComponentsInChildren(effects);
+        string name = "FX " + type;
+        return effects.Count(effect => effect.GameObject.Name == name);
     }
 
     [Fact]

@@ -19,6 +19,59 @@ public class BattlePopupTests
     }
 
     [Fact]
+    public void Tapping_a_free_carrier_pays_its_reward_at_once_and_floats_it_where_the_carrier_was()
+    {
+        using var hud = new HudFixture();
+        var carrier = (ItemRewardFree)hud.Objects.SpawnItemReward(ItemRewardType.Free)!;
+        carrier.OnInit();
+        hud.Host.RunSeconds(3f); // well inside the field by now
+        Reward reward = carrier.listReward[0];
+        double before = hud.Currency.GetCurrency((CurrencyType)(int)reward.type);
+
+        hud.Input.Tap(OnScreen(carrier.Transform.Position));
+        hud.RunScript();
+
+        Assert.True(carrier.IsDestroyed);
+        Assert.True(reward.isClaim);
+        Assert.Equal(before + reward.value, hud.Currency.GetCurrency((CurrencyType)(int)reward.type));
+        RewardText text = Engine.Core.GameObject.FindObjectOfType<RewardText>()!;
+        Assert.Equal(reward.GetRewardValue(), text.tmpValue!.Text);
+        Assert.NotNull(text.sprIcon!.Sprite);
+    }
+
+    [Fact]
+    public void Tapping_the_advert_carrier_opens_its_offer_and_a_tap_over_the_hud_selects_nothing()
+    {
+        using var hud = new HudFixture();
+        var carrier = (ItemRewardAds)hud.Objects.SpawnItemReward(ItemRewardType.Ads)!;
+        carrier.OnInit();
+        hud.Host.RunSeconds(12f); // hovering by now
+
+        System.Numerics.Vector3 hovering = carrier.Transform.Position;
+        // Behind the HUD's bottom panel a tap is the panel's, not the carrier's.
+        carrier.SetPosition(new System.Numerics.Vector3(0f, 0.5f, -4f));
+        Assert.NotNull(hud.Host.World.Ui.Raycast(OnScreen(carrier.Transform.Position)));
+        hud.Input.Tap(OnScreen(carrier.Transform.Position));
+        hud.RunScript();
+        Assert.False(carrier.IsDestroyed);
+
+        carrier.SetPosition(hovering);
+        hud.Input.Tap(OnScreen(carrier.Transform.Position));
+        hud.RunScript();
+
+        Assert.True(carrier.IsDestroyed);
+        PopupItemAds offer = hud.Popups.GetPopup<PopupItemAds>()!;
+        Assert.True(offer.IsShow());
+        Assert.NotEmpty(offer.listRewards);
+    }
+
+    private static System.Numerics.Vector2 OnScreen(System.Numerics.Vector3 world)
+    {
+        System.Numerics.Vector3 screen = GameManager.mainCamera!.WorldToScreenPoint(world);
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+
+    [Fact]
     public void Closing_the_airdrop_claim_popup_forfeits_the_crate()
     {
         using var hud = new HudFixture();

@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Config;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -144,6 +145,26 @@ public class EndGameTests
     }
 
     [Fact]
+    public void Home_opens_a_new_battle_of_the_current_stage_and_the_old_interface_leaves_no_listener_behind()
+    {
+        using var hud = new HudFixture();
+        Dictionary<ObserverEventKey, int> before = ListenerCounts();
+        Win(hud, bunkerShare: 0.8);
+        hud.Host.RunSeconds(UIInGame.EndPanelDelay + 0.05f);
+
+        hud.Tap(hud.EndGame.btnHomeWin!);
+        hud.Host.RunFrames(3);
+
+        GameManager? next = GameManager.Instance;
+        Assert.NotNull(next);
+        Assert.NotSame(hud.Game, next);
+        Assert.True(hud.Game.IsDestroyed);
+        Assert.Equal(GameState.INGAME, next!.currentState);
+        Assert.Equal(DataManager.Instance.GetStageID(), next.stageId);
+        Assert.Equal(before, ListenerCounts());
+    }
+
+    [Fact]
     public void Continue_after_the_last_stage_plays_it_again()
     {
         using var hud = new HudFixture();
@@ -176,6 +197,9 @@ public class EndGameTests
 
         Assert.True(text.IsDestroyed);
     }
+
+    private static Dictionary<ObserverEventKey, int> ListenerCounts() =>
+        Observer.Instance.dicListeners.ToDictionary(pair => pair.Key, pair => pair.Value.Count);
 
     private static void Win(HudFixture hud, double bunkerShare)
     {

@@ -8,6 +8,7 @@ using Bulwark.UI.Battle;
 
 namespace Bulwark.Game.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class HudTests
 {
     [Theory]

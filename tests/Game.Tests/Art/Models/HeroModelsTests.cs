@@ -6,6 +6,7 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Game.Tests.Art.Models;
 
+[Collection(AllocationCollection.Name)]
 public class HeroModelsTests
 {
     private const int HeroPartBudget = 12;
