@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -43,6 +42,8 @@ public sealed class Bunker : Behaviour, IHealth
 
     /// <summary>The spawned heroes, in team order.</summary>
     public List<Hero> heroesList = new(4);
+
+    private DelayedCallPool? immortalEnds;
 
     /// <summary>currentHP / maxHP, kept by <see cref="CurrentHP"/>.</summary>
     public float percentHP;
@@ -145,7 +146,10 @@ public sealed class Bunker : Behaviour, IHealth
 
     /// <summary>No damage for <paramref name="duration"/> seconds. A later call does not extend an earlier
     /// one: the first to end switches the protection off.</summary>
-    public void Immortal(float duration) => StartRoutine(ImmortalFor(duration));
+    public void Immortal(float duration)
+    {
+        if ((immortalEnds ??= new DelayedCallPool(() => isImmortal = false)).Start(this, duration).IsRunning) isImmortal = true;
+    }
 
     public void AddDamagePercentInSeconds(float percent, float duration)
     {
@@ -179,11 +183,4 @@ public sealed class Bunker : Behaviour, IHealth
 
     /// <summary>The hero at that position of the line-up, or null.</summary>
     public Hero? GetHero(int heroIndex) => heroIndex >= 0 && heroIndex < heroesList.Count ? heroesList[heroIndex] : null;
-
-    private IEnumerator ImmortalFor(float duration)
-    {
-        isImmortal = true;
-        yield return Wait.Seconds(duration);
-        isImmortal = false;
-    }
 }

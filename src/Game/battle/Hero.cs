@@ -1,4 +1,3 @@
-using System.Collections;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Routines;
@@ -49,6 +48,10 @@ public sealed class Hero : Character
     public float deadShotRate;
 
     private readonly List<HeroComponent> componentScratch = new(6);
+
+    private DelayedCallPool? damageBuffEnds;
+    private DelayedCallPool? attackSpeedBuffEnds;
+    private DelayedCallPool? deadShotBuffEnds;
 
     private HeroConfigData Config => configData ?? throw new InvalidOperationException($"[Hero] Hero {id} is not initialised");
 
@@ -155,35 +158,25 @@ public sealed class Hero : Character
 
     /// <summary>Damage rises by <paramref name="percent"/> of the current damage (bonus included) for
     /// <paramref name="duration"/> seconds.</summary>
-    public void AddDamagePercentInSeconds(float percent, float duration) => StartRoutine(DamageBuff(percent, duration));
+    public void AddDamagePercentInSeconds(float percent, float duration)
+    {
+        double bonus = GetDamage(SavedLevel) * percent;
+        if ((damageBuffEnds ??= new DelayedCallPool(() => bonusDamage = 0d)).Start(this, duration).IsRunning) bonusDamage = bonus;
+    }
 
     /// <summary>Attack speed rises by <paramref name="percent"/> of the current speed (bonus included)
     /// for <paramref name="duration"/> seconds.</summary>
-    public void AddAttackSpeedPercentInSeconds(float percent, float duration) => StartRoutine(AttackSpeedBuff(percent, duration));
+    public void AddAttackSpeedPercentInSeconds(float percent, float duration)
+    {
+        float bonus = GetAttackSpeed(SavedLevel) * percent;
+        if ((attackSpeedBuffEnds ??= new DelayedCallPool(() => bonusAttackSpeed = 0f)).Start(this, duration).IsRunning) bonusAttackSpeed = bonus;
+    }
 
     /// <summary>The dead-shot chance rises by <paramref name="percent"/> (an absolute addition) for
     /// <paramref name="duration"/> seconds.</summary>
-    public void AddDeadShotPercentInSeconds(float percent, float duration) => StartRoutine(DeadShotBuff(percent, duration));
-
-    private IEnumerator DamageBuff(float percent, float duration)
+    public void AddDeadShotPercentInSeconds(float percent, float duration)
     {
-        bonusDamage = GetDamage(SavedLevel) * percent;
-        yield return Wait.Seconds(duration);
-        bonusDamage = 0d;
-    }
-
-    private IEnumerator AttackSpeedBuff(float percent, float duration)
-    {
-        bonusAttackSpeed = GetAttackSpeed(SavedLevel) * percent;
-        yield return Wait.Seconds(duration);
-        bonusAttackSpeed = 0f;
-    }
-
-    private IEnumerator DeadShotBuff(float percent, float duration)
-    {
-        bonusDeadShotRate = percent;
-        yield return Wait.Seconds(duration);
-        bonusDeadShotRate = 0f;
+        if ((deadShotBuffEnds ??= new DelayedCallPool(() => bonusDeadShotRate = 0f)).Start(this, duration).IsRunning) bonusDeadShotRate = percent;
     }
 
     private int Level(int level) => level == -1 ? SavedLevel : level;
