@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
@@ -29,7 +28,7 @@ public abstract class ItemBase : Behaviour
     public ItemConfigData? configData;
     public ItemSaveData? savedData;
 
-    private readonly WaitForSeconds durationWait = new(0f);
+    private DelayedCall? deactivate;
     private RoutineHandle deactivateLater;
 
     public virtual void OnInit(ItemType type)
@@ -49,7 +48,7 @@ public abstract class ItemBase : Behaviour
     public virtual void OnActivate()
     {
         deactivateLater.Cancel();
-        deactivateLater = StartRoutine(DeactivateAfterDuration());
+        deactivateLater = StartRoutine((deactivate ??= new DelayedCall(OnDeactivate)).After(GetDuration()));
         Observer.Instance.InvokeEvent(ObserverEventKey.ITEM_INGAME_ACTIVATED, BoxedTypes.Of(type));
     }
 
@@ -107,12 +106,6 @@ public abstract class ItemBase : Behaviour
             effect.SetPosition(heroes[i].Transform.Position);
             effect.OnCountdown(seconds);
         }
-    }
-
-    private IEnumerator DeactivateAfterDuration()
-    {
-        yield return durationWait.Set(GetDuration());
-        OnDeactivate();
     }
 
     // The activation notice carries the item type; boxing it once per type keeps the notice free.

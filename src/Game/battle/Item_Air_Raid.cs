@@ -1,6 +1,4 @@
-using System.Collections;
 using Bulwark.Engine.Core;
-using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Services;
 
@@ -17,7 +15,7 @@ public sealed class Item_Air_Raid : ItemBase
     /// <summary>The bombers, shown from the call on.</summary>
     public GameObject? effect;
 
-    private readonly WaitForSeconds strikeWait = new(StrikeDelay);
+    private DelayedCallPool? strikes; // a second activation before the first strike strikes as well
     private readonly List<Enemy> targets = new(64);
 
     public override void OnInit(ItemType type)
@@ -30,7 +28,7 @@ public sealed class Item_Air_Raid : ItemBase
     {
         base.OnActivate();
         effect?.SetActive(true);
-        StartRoutine(StrikeLater());
+        (strikes ??= new DelayedCallPool(OnAction)).Start(this, StrikeDelay);
     }
 
     public override void OnAction()
@@ -42,11 +40,5 @@ public sealed class Item_Air_Raid : ItemBase
         for (int i = 0; i < targets.Count; i++) targets[i].RemoveHpPercent(share);
         targets.Clear();
         AudioManager.Instance.PlaySound(AudioType.Item_3);
-    }
-
-    private IEnumerator StrikeLater()
-    {
-        yield return strikeWait;
-        OnAction();
     }
 }

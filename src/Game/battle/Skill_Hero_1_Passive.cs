@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Services;
 
@@ -18,6 +16,8 @@ public sealed class Skill_Hero_1_Passive : Skill_Passive
     public List<Bullet_H_Skill_1_Passive> bulletList = new(3);
 
     public BulletSkillData? bulletSkillData;
+
+    private DelayedCallPool? zoneReturns;
 
     protected override ObserverEventKey Trigger => ObserverEventKey.BUNKER_HP_25;
 
@@ -46,12 +46,11 @@ public sealed class Skill_Hero_1_Passive : Skill_Passive
         }
 
         AudioManager.Instance.PlaySound(AudioType.Hero_Skill_passive_1);
-        StartRoutine(ReturnZonesLater(affectTimes[3]));
+        (zoneReturns ??= new DelayedCallPool(ReturnZones)).Start(this, affectTimes[3]);
     }
 
-    private IEnumerator ReturnZonesLater(float seconds)
+    private void ReturnZones()
     {
-        yield return Wait.Seconds(seconds);
         for (int i = 0; i < bulletList.Count; i++)
         {
             if (bulletList[i].GameObject.ActiveSelf) ObjectsManager.Instance.DespawnBullet(bulletList[i]);
