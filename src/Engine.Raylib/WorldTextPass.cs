@@ -24,7 +24,8 @@ internal sealed class WorldTextPass
         float halfHeightPerDepth = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         foreach (WorldText worldText in drawables.Texts.AsSpan())
         {
-            if (string.IsNullOrEmpty(worldText.Text) || worldText.Color.A <= 0f) continue;
+            ReadOnlySpan<char> span = worldText.Characters;
+            if (span.IsEmpty || worldText.Color.A <= 0f) continue;
             if ((camera.CullingMask & (1 << worldText.GameObject.Layer)) == 0) continue;
             Vector3 point = camera.WorldToScreenPoint(worldText.Transform.Position);
             if (point.Z < camera.Near || point.Z > camera.Far) continue;
@@ -33,7 +34,6 @@ internal sealed class WorldTextPass
             float pixels = worldHeight / viewHeight * screen.Height;
             if (pixels < MinimumPixels) continue;
 
-            ReadOnlySpan<char> span = worldText.Text.AsSpan();
             float width = text.MeasureWidth(span, pixels, false);
             var topLeft = new Vector2(point.X - width * 0.5f, point.Y - pixels * 0.5f);
             if (worldText.Outline)

@@ -9,7 +9,27 @@ namespace Bulwark.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Drawable
 {
-    public string Text { get; set; } = string.Empty;
+    private const int MinimumRoom = 16;
+
+    // Null while the text lives only in `characters` (set from a span and not read as a string since).
+    private string? text = string.Empty;
+    private char[] characters = [];
+    private int length;
+
+    /// <summary>The text as a string. After <see cref="SetText"/> the string is made on first read (and
+    /// kept until the text changes): read <see cref="Characters"/> in per-frame code.</summary>
+    public string Text
+    {
+        get => text ??= new string(characters, 0, length);
+        set
+        {
+            text = value ?? string.Empty;
+            length = 0;
+        }
+    }
+
+    /// <summary>The text's characters, whichever way it was set; valid until the text changes.</summary>
+    public ReadOnlySpan<char> Characters => text != null ? text.AsSpan() : characters.AsSpan(0, length);
 
     public float Size { get; set; } = 0.5f;
 
@@ -18,4 +38,24 @@ public sealed class WorldText : Drawable
 
     /// <summary>A dark rim around the letters, for legibility over a busy scene.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>Sets the text to a copy of <paramref name="value"/>, kept in a buffer this text owns: no
+    /// string is made, and nothing is allocated unless the text is longer than any it held before.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.Length > characters.Length)
+        {
+            // Copy out first: the value may be this text's own characters.
+            var grown = new char[Math.Max(MinimumRoom, Math.Max(value.Length, characters.Length * 2))];
+            value.CopyTo(grown);
+            characters = grown;
+        }
+        else
+        {
+            value.CopyTo(characters);
+        }
+
+        length = value.Length;
+        text = null;
+    }
 }

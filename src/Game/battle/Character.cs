@@ -108,7 +108,7 @@ public abstract class Character : Behaviour, IHealth, ICharacter
     {
         if (ObjectsManager.Instance.SpawnEffect(EffectType.HPLOST) is not FX_HPLost number) return;
         number.SetPosition(Transform.Position + new Vector3(0f, height, 0f));
-        number.SetData(DamageTexts.Get(amount), isCritical);
+        number.SetData(amount, isCritical);
         number.DOAnim();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Tweens;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle;
 
@@ -34,12 +35,24 @@ public sealed class FX_HPLost : EffectBase, IFadeTarget
         }
     }
 
-    public void SetData(string value, bool isCritical)
+    public void SetData(string value, bool isCritical) => SetData(value.AsSpan(), isCritical);
+
+    /// <summary>Shows <paramref name="damage"/> as damage numbers read ("{0:0}"), formatted straight
+    /// into the text: no string is made.</summary>
+    public void SetData(double damage, bool isCritical)
+    {
+        Span<char> digits = stackalloc char[NumberText.MaxLength];
+        if (!GameUtility.TryFormatDamage(damage, digits, out int written)) throw new InvalidOperationException("A damage number does not fit its buffer.");
+        SetData(digits[..written], isCritical);
+    }
+
+    /// <summary>Shows a copy of <paramref name="value"/>.</summary>
+    public void SetData(ReadOnlySpan<char> value, bool isCritical)
     {
         duration = AnimSeconds;
         if (text != null)
         {
-            text.Text = value;
+            text.SetText(value);
             text.Color = isCritical ? CriticalColor : NormalColor;
         }
 

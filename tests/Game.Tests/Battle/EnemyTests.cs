@@ -52,7 +52,7 @@ public class EnemyTests
 
         Assert.Equal(1000d - dealt, enemy.currentHP, 6);
         FX_HPLost number = LastNumber(battle);
-        Assert.Equal(DamageTexts.Get(dealt), number.text!.Text);
+        Assert.Equal(GameUtility.ToDamageString(dealt), number.text!.Characters.ToString());
         Assert.Equal(critical ? FX_HPLost.CriticalColor : FX_HPLost.NormalColor, number.text.Color);
         Assert.Equal(critical, number.criticalMarker!.Enabled);
         Assert.InRange(number.Transform.Position.Y, 2.2f, 2.5f);
@@ -74,6 +74,24 @@ public class EnemyTests
         battle.RunSeconds(0.07f);
         Assert.False(number.GameObject.ActiveSelf); // back in the pool, at its end scale
         Assert.Equal(to, number.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Damage_numbers_are_formatted_into_the_text_without_allocating_whatever_the_amount()
+    {
+        using StageFixture battle = Battle();
+        Enemy enemy = battle.Spawn(Walker, new Vector3(0f, 0f, 20f));
+        enemy.TakeDamage(new DamageData(null, 10d, 0f, 0f));
+        FX_HPLost number = LastNumber(battle);
+        number.SetData(-0.2d, isCritical: false);
+        Assert.Equal("0", number.text!.Characters.ToString()); // no "-0"
+
+        // More distinct amounts than any cache of texts would hold.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++) number.SetData(i * 37.6d, isCritical: i % 2 == 0);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(GameUtility.ToDamageString(9999 * 37.6d), number.text.Characters.ToString());
     }
 
     [Fact]
