@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Bulwark.Engine.Raylib;
+using Bulwark.Engine.Rendering;
 using Raylib_cs;
+using MathUtil = Bulwark.Engine.Core.MathUtil;
 using RL = Raylib_cs.Raylib;
 
 namespace Bulwark.Draw.Bench;
@@ -35,6 +37,9 @@ internal static unsafe class BareRaylibBench
     private sealed class State : IDisposable
     {
         private readonly Mesh cube = RL.GenMeshCube(1f, 1f, 1f);
+        private readonly PrimitiveMeshes meshes = new();
+        private readonly Mesh bullet;
+        private readonly Matrix4x4[] bullets = new Matrix4x4[BenchScene.Bullets];
         private readonly InstancingShader shader = new();
         private readonly Matrix4x4[] instances = new Matrix4x4[BenchScene.Figures * BenchScene.Parts.Length];
         private readonly Vector3[] particlePositions = new Vector3[BenchScene.Particles];
@@ -51,6 +56,7 @@ internal static unsafe class BareRaylibBench
 
         public State()
         {
+            bullet = meshes.Get(PrimitiveShape.Capsule, BulletSize).Mesh;
             camera = new Camera3D(BenchScene.CameraPosition, BenchScene.CameraTarget, Vector3.UnitY, BenchScene.FieldOfView, CameraProjection.Perspective);
             Image dotImage = RL.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
             dot = RL.LoadTextureFromImage(dotImage);
@@ -71,6 +77,7 @@ internal static unsafe class BareRaylibBench
             time += dt;
             frame++;
             UpdateFigures();
+            UpdateBullets();
             UpdateParticles(dt);
 
             RL.BeginDrawing();
@@ -79,6 +86,11 @@ internal static unsafe class BareRaylibBench
             fixed (Matrix4x4* transforms = instances)
             {
                 RL.DrawMeshInstanced(cube, shader.Material, transforms, instances.Length);
+            }
+
+            fixed (Matrix4x4* transforms = bullets)
+            {
+                RL.DrawMeshInstanced(bullet, shader.Material, transforms, bullets.Length);
             }
 
             Rlgl.DisableDepthMask();
@@ -122,6 +134,7 @@ internal static unsafe class BareRaylibBench
         public void Dispose()
         {
             RL.UnloadMesh(cube);
+            meshes.Dispose();
             shader.Dispose();
             RL.UnloadTexture(dot);
             RL.UnloadTexture(panel);
@@ -144,6 +157,18 @@ internal static unsafe class BareRaylibBench
                                   Matrix4x4.CreateTranslation(joint) * place;
                     instances[n++] = InstancingShader.Pack(m, color);
                 }
+            }
+        }
+
+        // The engine's capsule lies along Y: the bullet's size and turn put it along Z.
+        private static readonly Vector3 BulletSize = new(BenchScene.BulletSize.X, BenchScene.BulletSize.Z, BenchScene.BulletSize.Y);
+        private static readonly Matrix4x4 BulletTurn = Matrix4x4.CreateScale(BulletSize) * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(90f, 0f, 0f));
+
+        private void UpdateBullets()
+        {
+            for (int i = 0; i < BenchScene.Bullets; i++)
+            {
+                bullets[i] = InstancingShader.Pack(BulletTurn * Matrix4x4.CreateTranslation(BenchScene.BulletPosition(i, time)), BenchScene.BulletColor);
             }
         }
 

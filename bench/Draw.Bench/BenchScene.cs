@@ -3,13 +3,15 @@ using Bulwark.Engine.Core;
 
 namespace Bulwark.Draw.Bench;
 
-/// <summary>The load both scenarios draw: 300 walking figures of 6 box parts on a field, 100 particles,
-/// 60 interface rectangles and 40 texts in a 540×960 window.</summary>
+/// <summary>The load both scenarios draw: 300 walking figures of 6 box parts on a field, 100 bullets
+/// (capsule streaks, which throw no shadow, as in the game), 100 particles, 60 interface rectangles and
+/// 40 texts in a 540×960 window.</summary>
 internal static class BenchScene
 {
     public const int Width = 540;
     public const int Height = 960;
     public const int Figures = 300;
+    public const int Bullets = 100;
     public const int Particles = 100;
     public const int Widgets = 60;
     public const int Texts = 40;
@@ -32,6 +34,20 @@ internal static class BenchScene
         (new Vector3(-0.12f, 0.9f, 0f), new Vector3(0.17f, 0.85f, 0.2f), new Vector3(0f, -0.43f, 0f), new Color(0.2f, 0.18f, 0.15f)),
         (new Vector3(0.12f, 0.9f, 0f), new Vector3(0.17f, 0.85f, 0.2f), new Vector3(0f, -0.43f, 0f), new Color(0.2f, 0.18f, 0.15f)),
     };
+
+    /// <summary>A bullet's size: a thin streak along Z, like the game's rifle round.</summary>
+    public static readonly Vector3 BulletSize = new(0.07f, 0.07f, 0.6f);
+
+    public static readonly Color BulletColor = new(1f, 0.93f, 0.55f);
+
+    /// <summary>Where bullet <paramref name="index"/> is at <paramref name="time"/>: ten lanes across the
+    /// field, each bullet flying up the field at 20 m/s and starting over at the far end.</summary>
+    public static Vector3 BulletPosition(int index, float time)
+    {
+        const float length = 20f;
+        float z = (index * 1.93f + time * 20f) % length;
+        return new Vector3(-5f + index % 10 * 1.1f, 1.2f, 0.5f + z);
+    }
 
     /// <summary>The swing in degrees of part <paramref name="part"/> at <paramref name="time"/> into the walk.</summary>
     public static float Swing(int part, float time)

@@ -56,6 +56,16 @@ internal static class DrawBench
             player.Play("WALK", i * 0.013f);
         }
 
+        Model bullet = Model.Build("Bullet").Capsule(null, BenchScene.BulletSize.X, BenchScene.BulletSize.Z, BenchScene.BulletColor, Vector3.Zero, MathUtil.Euler(90f, 0f, 0f)).Done();
+        for (int i = 0; i < BenchScene.Bullets; i++)
+        {
+            var go = new GameObject("Bullet");
+            var renderer = go.AddComponent<ModelRenderer>();
+            renderer.Model = bullet;
+            renderer.CastShadows = false;
+            go.AddComponent<BenchBullet>().Index = i;
+        }
+
         var sparks = new GameObject("Sparks");
         sparks.Transform.Position = new Vector3(0f, 0.5f, 8f);
         sparks.Transform.LookAt(new Vector3(0f, 10f, 8f));
@@ -68,6 +78,13 @@ internal static class DrawBench
         emitter.SpeedMax = 5f;
         emitter.Gravity = new Vector3(0f, -5f, 0f);
         emitter.StartColor = new Color(1f, 0.8f, 0.3f);
+    }
+
+    private sealed class BenchBullet : Behaviour
+    {
+        public int Index;
+
+        protected override void Update() => Transform.Position = BenchScene.BulletPosition(Index, World.Time.Time);
     }
 
     /// <summary>The interface: 60 widgets (sliced panels, icons, animated fills) and 40 labels whose

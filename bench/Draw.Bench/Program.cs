@@ -28,7 +28,7 @@ internal static class Program
         }
 
         Console.WriteLine($"Drawing benchmark, {BenchScene.Width}x{BenchScene.Height}: {BenchScene.Figures} figures x {BenchScene.Parts.Length} parts, " +
-                          $"{BenchScene.Particles} particles, {BenchScene.Widgets} widgets, {BenchScene.Texts} texts; {Environment.ProcessorCount} cores");
+                          $"{BenchScene.Bullets} bullets, {BenchScene.Particles} particles, {BenchScene.Widgets} widgets, {BenchScene.Texts} texts; {Environment.ProcessorCount} cores");
         var results = new Dictionary<string, FrameStats>();
         foreach (string scenario in new[] { "bare", "engine", "engine-shadows" })
         {
@@ -39,6 +39,8 @@ internal static class Program
         }
 
         Console.WriteLine($"engine / bare (median): {results["engine"].MedianMs / results["bare"].MedianMs:0.00}x   (p95): {results["engine"].P95Ms / results["bare"].P95Ms:0.00}x");
+        Console.WriteLine($"shadows add (median): {results["engine-shadows"].MedianMs - results["engine"].MedianMs:+0.00;-0.00} ms   (p95): " +
+                          $"{results["engine-shadows"].P95Ms - results["engine"].P95Ms:+0.00;-0.00} ms   (cpu): {results["engine-shadows"].CpuMs - results["engine"].CpuMs:+0.00;-0.00} ms");
         return 0;
     }
 

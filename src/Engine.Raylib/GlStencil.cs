@@ -12,9 +12,10 @@ internal sealed unsafe class GlStencil
 {
     private const uint StencilTest = 0x0B90;
     private const uint StencilBufferBit = 0x0400;
-    private const uint Equal = 0x0202;
+    private const uint NotEqual = 0x0205;
     private const uint Keep = 0x1E00;
-    private const uint Increment = 0x1E02;
+    private const uint Replace = 0x1E01;
+    private const int Marks = 255;
 
     private readonly delegate* unmanaged<uint, void> enable;
     private readonly delegate* unmanaged<uint, void> disable;
@@ -22,6 +23,7 @@ internal sealed unsafe class GlStencil
     private readonly delegate* unmanaged<uint, int, uint, void> stencilFunc;
     private readonly delegate* unmanaged<uint, uint, uint, void> stencilOp;
     private readonly delegate* unmanaged<uint, void> stencilMask;
+    private int mark;
 
     private GlStencil(IntPtr library)
     {
@@ -52,13 +54,18 @@ internal sealed unsafe class GlStencil
     }
 
     /// <summary>From here on each pixel takes one drawing only, until <see cref="End"/>.</summary>
+    /// <remarks>Each pass marks the pixels it draws with its own number, and a pixel already bearing
+    /// this pass's number takes no more. The numbers run round 1..255, and the buffer is cleared only
+    /// when they start over: clearing the stencil alone, keeping depth, is a slow clear in software GL,
+    /// and cost about as much as drawing the shadows.</remarks>
     public void BeginOnceEach()
     {
         stencilMask(0xFF);
-        clear(StencilBufferBit);
+        mark = mark % Marks + 1;
+        if (mark == 1) clear(StencilBufferBit);
         enable(StencilTest);
-        stencilFunc(Equal, 0, 0xFF);
-        stencilOp(Keep, Keep, Increment);
+        stencilFunc(NotEqual, mark, 0xFF);
+        stencilOp(Keep, Keep, Replace);
     }
 
     public void End() => disable(StencilTest);

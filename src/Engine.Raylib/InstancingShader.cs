@@ -36,21 +36,18 @@ internal sealed unsafe class InstancingShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 shade = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
-            finalColor = vec4(fragColor.rgb * shade, fragColor.a);
+            finalColor = vec4(fragColor.rgb * (ambientColor + lightColor * diffuse), fragColor.a);
         }
         """;
 
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
-    private readonly int litLocation;
 
     public InstancingShader()
     {
@@ -60,7 +57,6 @@ internal sealed unsafe class InstancingShader : IDisposable
         lightDirectionLocation = RL.GetShaderLocation(Shader, "lightDirection");
         lightColorLocation = RL.GetShaderLocation(Shader, "lightColor");
         ambientLocation = RL.GetShaderLocation(Shader, "ambientColor");
-        litLocation = RL.GetShaderLocation(Shader, "lit");
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -86,13 +82,6 @@ internal sealed unsafe class InstancingShader : IDisposable
         RL.SetShaderValue(Shader, lightDirectionLocation, &direction, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, lightColorLocation, &color, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, ambientLocation, &ambient, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Lit for models; unlit (flat colour) for shadows.</summary>
-    public void SetLit(bool lit)
-    {
-        float value = lit ? 1f : 0f;
-        RL.SetShaderValue(Shader, litLocation, &value, ShaderUniformDataType.Float);
     }
 
     /// <summary>Unloading the material unloads our shader with it (raylib's default texture stays).</summary>

@@ -10,7 +10,8 @@ namespace Bulwark.Engine.Raylib;
 /// <summary>
 /// Draws every enabled model: each part becomes one instance of its primitive's shared mesh, and each
 /// mesh is drawn in one instanced call per layer — opaque parts, then faded ones (tint alpha below 1),
-/// then the flattened shadows of shadow casters. The instance arrays grow as needed and are reused.
+/// then the flattened shadows of shadow casters (<see cref="ShadowPass"/>). The instance arrays grow as
+/// needed and are reused.
 /// </summary>
 internal sealed unsafe class ModelPass : IDisposable
 {
@@ -21,10 +22,9 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private readonly PrimitiveMeshes meshes = new();
     private readonly InstancingShader shader = new();
-    private readonly GlStencil? stencil = GlStencil.TryLoad();
+    private readonly ShadowPass shadowPass = new();
     private readonly List<InstanceList> opaque = new();
     private readonly List<InstanceList> faded = new();
-    private readonly List<InstanceList> shadows = new();
 
     /// <summary>Parts drawn last frame, shadows not counted.</summary>
     public int PartsDrawn { get; private set; }
@@ -33,18 +33,16 @@ internal sealed unsafe class ModelPass : IDisposable
     {
         MainLight? light = drawables.Light;
         bool castShadows = light is { Shadows: true, IsActiveAndEnabled: true } && light.Direction.Y < -0.05f;
-        Matrix4x4 shadowMatrix = castShadows ? ShadowProjection(light!.Direction, light.ShadowPlaneHeight + ShadowLift) : default;
-        Color shadowColor = light?.ShadowColor ?? default;
+        Matrix4x4 flatten = castShadows ? ShadowGeometry.Flatten(light!.Direction, light.ShadowPlaneHeight + ShadowLift) : default;
 
         Clear(opaque);
         Clear(faded);
-        Clear(shadows);
-        Collect(drawables.Models.AsSpan(), cullingMask, castShadows, shadowMatrix, shadowColor);
+        shadowPass.Geometry.Clear();
+        Collect(drawables.Models.AsSpan(), cullingMask, castShadows, flatten);
 
         SetLight(light);
-        shader.SetLit(true);
         Submit(opaque);
-        if (castShadows) SubmitShadows();
+        if (castShadows) shadowPass.Draw(light!.ShadowColor);
         Submit(faded);
     }
 
@@ -52,9 +50,10 @@ internal sealed unsafe class ModelPass : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        shadowPass.Dispose();
     }
 
-    private void Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 shadowMatrix, Color shadowColor)
+    private void Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 flatten)
     {
         int parts = 0;
         foreach (ModelRenderer renderer in renderers)
@@ -73,7 +72,7 @@ internal sealed unsafe class ModelPass : IDisposable
                 MeshSlot slot = meshes.Get(part.Shape, part.Size);
                 Matrix4x4 world = renderer.GetPartWorldMatrix(i, objectToWorld);
                 ListFor(color.A >= OpaqueAlpha ? opaque : faded, slot).Add(InstancingShader.Pack(world, color));
-                if (shadow) ListFor(shadows, slot).Add(InstancingShader.Pack(world * shadowMatrix, shadowColor));
+                if (shadow) shadowPass.Geometry.Add(part.Shape, part.Size, world, flatten);
                 parts++;
             }
         }
@@ -92,19 +91,6 @@ internal sealed unsafe class ModelPass : IDisposable
                 RL.DrawMeshInstanced(list.Slot!.Mesh, shader.Material, transforms, list.Count);
             }
         }
-    }
-
-    // Shadows write no depth, and the stencil lets each pixel be darkened once however many overlap.
-    private void SubmitShadows()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        stencil?.BeginOnceEach();
-        shader.SetLit(false);
-        Submit(shadows);
-        shader.SetLit(true);
-        stencil?.End();
-        Rlgl.EnableDepthMask();
     }
 
     private void SetLight(MainLight? light)
@@ -130,18 +116,6 @@ internal sealed unsafe class ModelPass : IDisposable
     private static void Clear(List<InstanceList> layer)
     {
         for (int i = 0; i < layer.Count; i++) layer[i].Count = 0;
-    }
-
-    /// <summary>Flattens points onto the plane y = <paramref name="height"/> along the light's direction.</summary>
-    internal static Matrix4x4 ShadowProjection(Vector3 direction, float height)
-    {
-        float sx = direction.X / direction.Y;
-        float sz = direction.Z / direction.Y;
-        return new Matrix4x4(
-            1f, 0f, 0f, 0f,
-            -sx, 0f, -sz, 0f,
-            0f, 0f, 1f, 0f,
-            sx * height, height, sz * height, 1f);
     }
 
     private sealed class InstanceList

@@ -47,6 +47,32 @@ public sealed class PrimitiveMeshData
         return mesh;
     }
 
+    /// <summary>
+    /// The same surface with each corner stored once and no normals, for passes that need only the
+    /// shape (shadows): software GL shades every vertex it is given, and a flat-shaded box has 36 where
+    /// its shape has 8.
+    /// </summary>
+    public PrimitiveMeshData Welded()
+    {
+        var welded = new PrimitiveMeshData();
+        var corners = new Dictionary<(int, int, int), ushort>();
+        foreach (ushort index in indices)
+        {
+            Vector3 p = positions[index];
+            var key = (Snap(p.X), Snap(p.Y), Snap(p.Z));
+            if (!corners.TryGetValue(key, out ushort corner))
+            {
+                corner = (ushort)welded.positions.Count;
+                welded.positions.Add(p);
+                corners.Add(key, corner);
+            }
+
+            welded.indices.Add(corner);
+        }
+
+        return welded;
+    }
+
     /// <summary>Capsule aspects are rounded so that capsules share a few meshes.</summary>
     public static float QuantizeCapsuleAspect(Vector3 size)
     {
@@ -145,6 +171,9 @@ public sealed class PrimitiveMeshData
             }
         }
     }
+
+    // Corners computed along different paths (a capsule's cap edge and its side) differ in the last bits.
+    private static int Snap(float coordinate) => (int)MathF.Round(coordinate * 10000f);
 
     private static Vector3 Around(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 

@@ -17,13 +17,20 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     /// <summary>The slot for a part of <paramref name="shape"/> sized <paramref name="size"/>.</summary>
     public MeshSlot Get(PrimitiveShape shape, Vector3 size)
     {
-        float aspect = shape == PrimitiveShape.Capsule ? PrimitiveMeshData.QuantizeCapsuleAspect(size) : 0f;
-        int key = (int)shape * 1000 + (int)(aspect * 4f);
+        int key = Key(shape, size, out float aspect);
         if (slots.TryGetValue(key, out MeshSlot? slot)) return slot;
         slot = new MeshSlot(Upload(PrimitiveMeshData.Create(shape, aspect)), All.Count);
         slots[key] = slot;
         All.Add(slot);
         return slot;
+    }
+
+    /// <summary>Which mesh a part of <paramref name="shape"/> sized <paramref name="size"/> uses, and the
+    /// capsule aspect that mesh is made with (0 for other shapes).</summary>
+    public static int Key(PrimitiveShape shape, Vector3 size, out float aspect)
+    {
+        aspect = shape == PrimitiveShape.Capsule ? PrimitiveMeshData.QuantizeCapsuleAspect(size) : 0f;
+        return (int)shape * 1000 + (int)(aspect * 4f);
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ namespace Bulwark.Engine.Rendering;
 
 /// <summary>
 /// The scene's sun: a directional light with an ambient fill. With <see cref="Shadows"/> on, models that
-/// cast shadows throw them along <see cref="Direction"/> onto the ground plane y = <see cref="ShadowPlaneHeight"/>.
+/// cast shadows throw them along <see cref="Direction"/> onto the ground plane y = <see cref="ShadowPlaneHeight"/>:
+/// parts shorter than 1.5 m a rounded blob of about their shadow's shape, larger ones their exact outline.
 /// The most recently enabled main light of a world is the one used; the object's transform is not.
 /// </summary>
 public sealed class MainLight : Behaviour

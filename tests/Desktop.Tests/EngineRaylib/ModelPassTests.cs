@@ -10,7 +10,7 @@ public class ModelPassTests
     public void A_shadow_lands_on_the_plane_along_the_light()
     {
         Vector3 light = Vector3.Normalize(new Vector3(1f, -2f, 0.5f));
-        Matrix4x4 shadow = ModelPass.ShadowProjection(light, 0.25f);
+        Matrix4x4 shadow = ShadowGeometry.Flatten(light, 0.25f);
 
         var top = new Vector3(3f, 4.25f, -1f);
         Vector3 onPlane = Vector3.Transform(top, shadow);

@@ -62,6 +62,23 @@ public class PrimitiveMeshDataTests
         Assert.InRange(ball, 0.38f, 0.5236f);
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 8)]
+    [InlineData(PrimitiveShape.Wedge, 6)]
+    [InlineData(PrimitiveShape.Cylinder, 18)]
+    [InlineData(PrimitiveShape.Sphere, 42)]
+    [InlineData(PrimitiveShape.Capsule, 50)]
+    public void Welding_shares_each_corner_and_keeps_the_surface(PrimitiveShape shape, int corners)
+    {
+        PrimitiveMeshData mesh = PrimitiveMeshData.Create(shape, 3f);
+        PrimitiveMeshData welded = mesh.Welded();
+
+        Assert.Equal(corners, welded.Positions.Count);
+        Assert.Empty(welded.Normals);
+        Assert.Equal(mesh.TriangleCount, welded.TriangleCount);
+        Assert.Equal(EnclosedVolume(mesh), EnclosedVolume(welded), 5);
+    }
+
     [Fact]
     public void Round_shapes_stay_low_poly()
     {

@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Bulwark.Engine.Rendering;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>One corner of a shadow triangle: where it lies on the ground, and where it lies on its
+/// blob's quad (-1..1 each way; the shader keeps the disc inside). Outline corners are at (0, 0).</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal readonly record struct ShadowVertex(Vector3 Position, Vector2 Disc);
+
+/// <summary>
+/// The triangles of one frame's shadows, built on the CPU so that parts of every shape go to the GPU in
+/// one draw. Software GL pays for every triangle, in set-up and in the rasteriser, so most parts throw
+/// a blob: an ellipse of about their flattened shape and spread, on one quad (a box's outline takes six
+/// triangles, a ball's forty). Large parts (walls, lamp posts) throw their true outline:
+/// their primitive with corners shared (<see cref="PrimitiveMeshData.Welded"/>) flattened onto the
+/// ground along the light, only the faces towards the light kept (for a convex part those cover
+/// its shadow exactly once).
+/// </summary>
+internal sealed class ShadowGeometry
+{
+    /// <summary>Parts whose longest side in the world is at least this throw their outline.</summary>
+    public const float OutlineSize = 1.5f;
+
+    private readonly Dictionary<int, Outline> outlines = new();
+    private Vector3[] corners = new Vector3[64];
+    private ShadowVertex[] vertices = new ShadowVertex[4096];
+
+    /// <summary>Triangle corners in world space, three per triangle.</summary>
+    public ReadOnlySpan<ShadowVertex> Vertices => vertices.AsSpan(0, Count);
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds the shadow of a part of <paramref name="shape"/> sized <paramref name="size"/>, placed by
+    /// <paramref name="partToWorld"/> (unit primitive to world), flattened by <paramref name="flatten"/>
+    /// (see <see cref="Flatten"/>).</summary>
+    public void Add(PrimitiveShape shape, Vector3 size, in Matrix4x4 partToWorld, in Matrix4x4 flatten)
+    {
+        Matrix4x4 toGround = partToWorld * flatten;
+        if (LongestSide(partToWorld) >= OutlineSize) AddOutline(shape, size, partToWorld, toGround);
+        else AddBlob(shape, toGround);
+    }
+
+    /// <summary>Flattens points onto the plane y = <paramref name="height"/> along the light's
+    /// <paramref name="direction"/> (which must point downwards).</summary>
+    public static Matrix4x4 Flatten(Vector3 direction, float height)
+    {
+        float sx = direction.X / direction.Y;
+        float sz = direction.Z / direction.Y;
+        return new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -sx, 0f, -sz, 0f,
+            0f, 0f, 1f, 0f,
+            sx * height, height, sz * height, 1f);
+    }
+
+    // The ellipse whose spread on the ground matches the part's: a uniform disc of semi-axes E has
+    // spread E Eᵀ / 4, and the part's flattened spread is the sum over its axes of each axis's spread
+    // in the unit primitive times that axis's image on the ground.
+    private void AddBlob(PrimitiveShape shape, in Matrix4x4 toGround)
+    {
+        Vector3 spread = UnitSpread(shape);
+        var x = new Vector2(toGround.M11, toGround.M13);
+        var y = new Vector2(toGround.M21, toGround.M23);
+        var z = new Vector2(toGround.M31, toGround.M33);
+        float sxx = 4f * (spread.X * x.X * x.X + spread.Y * y.X * y.X + spread.Z * z.X * z.X);
+        float sxz = 4f * (spread.X * x.X * x.Y + spread.Y * y.X * y.Y + spread.Z * z.X * z.Y);
+        float szz = 4f * (spread.X * x.Y * x.Y + spread.Y * y.Y * y.Y + spread.Z * z.Y * z.Y);
+
+        // Semi-axes from the eigen decomposition of the 2 × 2 spread.
+        float half = 0.5f * (sxx + szz);
+        float root = MathF.Sqrt(MathF.Max(0f, 0.25f * (sxx - szz) * (sxx - szz) + sxz * sxz));
+        float major = half + root;
+        float minor = MathF.Max(0f, half - root);
+        if (major <= 1e-10f) return;
+        Vector2 along = MathF.Abs(sxz) > 1e-12f ? Vector2.Normalize(new Vector2(major - szz, sxz)) : sxx >= szz ? Vector2.UnitX : Vector2.UnitY;
+        Vector2 u = along * MathF.Sqrt(major);
+        Vector2 v = new Vector2(-along.Y, along.X) * MathF.Sqrt(minor);
+        var du = new Vector3(u.X, 0f, u.Y);
+        var dv = new Vector3(v.X, 0f, v.Y);
+        var center = new Vector3(toGround.M41, toGround.M42, toGround.M43);
+
+        EnsureRoom(6);
+        var a = new ShadowVertex(center - du - dv, new Vector2(-1f, -1f));
+        var b = new ShadowVertex(center + du - dv, new Vector2(1f, -1f));
+        var c = new ShadowVertex(center + du + dv, new Vector2(1f, 1f));
+        var d = new ShadowVertex(center - du + dv, new Vector2(-1f, 1f));
+        vertices[Count++] = a;
+        vertices[Count++] = b;
+        vertices[Count++] = c;
+        vertices[Count++] = a;
+        vertices[Count++] = c;
+        vertices[Count++] = d;
+    }
+
+    private void AddOutline(PrimitiveShape shape, Vector3 size, in Matrix4x4 partToWorld, in Matrix4x4 toGround)
+    {
+        Outline outline = OutlineOf(shape, size);
+        if (corners.Length < outline.Corners.Length) corners = new Vector3[outline.Corners.Length];
+        for (int i = 0; i < outline.Corners.Length; i++) corners[i] = Vector3.Transform(outline.Corners[i], toGround);
+
+        // A mirroring placement turns every face inside out.
+        bool mirrored = partToWorld.GetDeterminant() < 0f;
+        ushort[] triangles = outline.Triangles;
+        EnsureRoom(triangles.Length);
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            Vector3 a = corners[triangles[i]];
+            Vector3 b = corners[triangles[i + 1]];
+            Vector3 c = corners[triangles[i + 2]];
+            // Flattened, a face towards the light keeps the turn it has seen from above; one facing
+            // away is mirrored, and one edge-on to the light has no area.
+            float turn = (b.Z - a.Z) * (c.X - a.X) - (b.X - a.X) * (c.Z - a.Z);
+            if (mirrored ? turn <= 1e-9f : turn >= -1e-9f) continue;
+            vertices[Count++] = new ShadowVertex(a, Vector2.Zero);
+            vertices[Count++] = new ShadowVertex(b, Vector2.Zero);
+            vertices[Count++] = new ShadowVertex(c, Vector2.Zero);
+        }
+    }
+
+    // The spread (variance) along each axis of the primitive's outline seen along the others: 1/12
+    // for a unit side, 1/16 across a round section of unit diameter.
+    private static Vector3 UnitSpread(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => new Vector3(1f / 16f),
+        PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Cone => new Vector3(1f / 16f, 1f / 12f, 1f / 16f),
+        _ => new Vector3(1f / 12f),
+    };
+
+    private static float LongestSide(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private Outline OutlineOf(PrimitiveShape shape, Vector3 size)
+    {
+        int key = PrimitiveMeshes.Key(shape, size, out float aspect);
+        if (outlines.TryGetValue(key, out Outline? outline)) return outline;
+        PrimitiveMeshData welded = PrimitiveMeshData.Create(shape, aspect).Welded();
+        outline = new Outline(welded.Positions.ToArray(), welded.Indices.ToArray());
+        outlines.Add(key, outline);
+        return outline;
+    }
+
+    private void EnsureRoom(int more)
+    {
+        if (Count + more <= vertices.Length) return;
+        Array.Resize(ref vertices, Math.Max(vertices.Length * 2, Count + more));
+    }
+
+    private sealed record Outline(Vector3[] Corners, ushort[] Triangles);
+}
