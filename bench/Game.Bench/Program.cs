@@ -27,6 +27,49 @@ internal static class Program
             Console.WriteLine($"  alive {stage.EnemyCount}, dead {stage.Objects.enemiesDead}, effects playing {stage.Objects.effectPool.HandedOutCount}");
         }
 
+        foreach (bool mortal in new[] { false, true })
+        {
+            using var stage = new HeroFireStage(mortal);
+            string what = mortal ? "4 heroes x20 speed, 300 enemies dying and replaced" : "4 heroes x20 speed into 300 bosses that never die";
+            FrameMeter.Result fire = FrameMeter.Measure(what, stage.Frame, ChurnWarmupFrames, MeasuredFrames);
+            Console.WriteLine(fire);
+            Console.WriteLine($"  alive {stage.EnemyCount}, dead {stage.Objects.enemiesDead}, shots {stage.Objects.bulletsSpawned} ({stage.ShotsInFlight} in flight), " +
+                $"effects playing {stage.Objects.effectPool.HandedOutCount}");
+        }
+
+        RunAutoplay();
         return 0;
+    }
+
+    /// <summary>The bot playing: a normal stage for speed, then the stress stage, on one core.</summary>
+    private static void RunAutoplay()
+    {
+        bool pinned = PinToOneCore();
+        Console.WriteLine(pinned ? "Autoplay, pinned to one core:" : "Autoplay (could not pin to one core):");
+
+        NormalStageRun.Result cold = NormalStageRun.Run(); // the first run also compiles the bot's and the HUD's code
+        Console.WriteLine($"{cold} (first autoplay run)");
+        NormalStageRun.Result normal = NormalStageRun.Run();
+        Console.WriteLine(normal);
+        Console.WriteLine($"  {normal.Line}");
+
+        using var stress = new AutoplayStressStage();
+        FrameMeter.Result result = FrameMeter.Measure($"{stress.EnemyCount} enemies with auras, 4 heroes x5, the bot playing", stress.Frame, ChurnWarmupFrames, MeasuredFrames);
+        Console.WriteLine(result);
+        Console.WriteLine($"  alive {stress.EnemyCount}, dead {stress.Objects.enemiesDead}, bot: {stress.Bot.Describe()}");
+    }
+
+    private static bool PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return false;
+        try
+        {
+            System.Diagnostics.Process.GetCurrentProcess().ProcessorAffinity = 1;
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or PlatformNotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

@@ -33,6 +33,8 @@ internal sealed class StressStage : IDisposable
         Host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);
         Host.RunFrames(1);
         Game = GameManager.Instance ?? throw new InvalidOperationException("No battle controller.");
+        // Enemies only: no hero takes the wall, so the bunker keeps the hit points given here.
+        DataManager.Instance.GetData<DataHero>()!.heroTeamSave!.UpdateArray([0, 0, 0, 0]);
         Game.bunker.MaxHP = 1e9;
         Game.bunker.CurrentHP = 1e9;
         Game.StartGame(1);

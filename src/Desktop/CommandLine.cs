@@ -29,6 +29,11 @@ public static class CommandLine
         new("--art-preview", null, "open the development scene that shows every 3D model and effect of the battle", (o, _) => o.ArtPreview = true),
         new("--icon-preview", null, "open the development scene that shows every interface picture", (o, _) => o.IconPreview = true),
         new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
+        new("--reset", null, "clear the saves in the --save-dir folder first (refused for a folder that is not Bulwark's)", (o, _) => o.Reset = true),
+        new("--autoplay", null, "let the bot play: it taps enemies, claims gold, upgrades heroes, fires skills, uses items", (o, _) => o.Autoplay = true),
+        new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
+        new("--max-tries", "K", $"with --stages: attempts per stage before the run stops (default {LaunchOptions.DefaultMaxTries})", (o, v) => o.MaxTries = ParseTries(o, v!)),
+        new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
         new("--help", null, "show this help", (o, _) => o.Help = true),
@@ -96,6 +101,14 @@ public static class CommandLine
             throw new CommandLineException("--export-sounds needs a folder path.");
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
             throw new CommandLineException("--screenshot needs a file path.");
+        if (options.FirstStage != null && !options.Autoplay)
+            throw new CommandLineException("--stages needs --autoplay: the bot plays them.");
+        if (options.MaxTriesGiven && options.FirstStage == null)
+            throw new CommandLineException("--max-tries needs --stages A-B.");
+        if (options.Reset && options.SaveDir == null)
+            throw new CommandLineException("--reset needs --save-dir DIR: it only clears a folder named on the command line.");
+        if (options.Autoplay && (options.Gallery || options.IconPreview || options.ArtPreview))
+            throw new CommandLineException("--autoplay plays the battle; it cannot be combined with --gallery, --icon-preview or --art-preview.");
     }
 
     private static Option? Find(string name)
@@ -119,6 +132,35 @@ public static class CommandLine
 
     private static bool TryParseSide(string text, out int pixels) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels is >= 100 and <= 16384;
+
+    private static void ParseStages(LaunchOptions options, string value)
+    {
+        string[] parts = value.Split('-');
+        int first = 0, last = 0;
+        bool valid = parts.Length is 1 or 2 && TryParseStage(parts[0], out first) && TryParseStage(parts[^1], out last) && first <= last;
+        if (!valid)
+            throw new CommandLineException($"--stages expects A-B, two stage numbers from 1 with A not above B (for example 1-10), or one stage number, not '{value}'.");
+        options.FirstStage = first;
+        options.LastStage = last;
+    }
+
+    private static bool TryParseStage(string text, out int stage) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out stage) && stage >= 1;
+
+    private static int ParseTries(LaunchOptions options, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int tries) || tries < 1)
+            throw new CommandLineException($"--max-tries expects a whole number of attempts, 1 or more, not '{value}'.");
+        options.MaxTriesGiven = true;
+        return tries;
+    }
+
+    private static int ParseSeed(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+            throw new CommandLineException($"--seed expects a whole number (for example 1), not '{value}'.");
+        return seed;
+    }
 
     private static float ParseSeconds(string name, string value)
     {

@@ -4,6 +4,7 @@ namespace Bulwark.Desktop;
 public sealed class LaunchOptions
 {
     public const float DefaultScreenshotDelaySeconds = 2f;
+    public const int DefaultMaxTries = 3;
 
     public int WindowWidth { get; set; } = 540;
 
@@ -35,6 +36,25 @@ public sealed class LaunchOptions
 
     /// <summary>Where saves live instead of the player's data folder.</summary>
     public string? SaveDir { get; set; }
+
+    /// <summary>Clear the saves of <see cref="SaveDir"/> before starting.</summary>
+    public bool Reset { get; set; }
+
+    /// <summary>The bot plays instead of the player.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>First stage of an autoplay run; null: the player's current stage onwards.</summary>
+    public int? FirstStage { get; set; }
+
+    public int? LastStage { get; set; }
+
+    /// <summary>Attempts per stage before an autoplay run stops.</summary>
+    public int MaxTries { get; set; } = DefaultMaxTries;
+
+    internal bool MaxTriesGiven { get; set; }
+
+    /// <summary>Seed of the gameplay randomness; null keeps the world's default seed.</summary>
+    public int? Seed { get; set; }
 
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }

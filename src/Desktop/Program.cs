@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using Bulwark.Art;
 using Bulwark.Art.Sounds;
+using Bulwark.Autoplay;
 using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Raylib;
 using Bulwark.Engine.Saves;
@@ -12,8 +15,10 @@ using Bulwark.Engine.Saves;
 namespace Bulwark.Desktop;
 
 /// <summary>
-/// The executable: reads the command line, picks the host (a window, or headless) and runs. Until the
-/// game's scenes exist, it opens the gallery. Exit codes: 0 done, 1 failed, 2 bad command line.
+/// The executable: reads the command line, picks the host (a window, or headless) and runs the battle,
+/// played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
+/// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed, 2 bad
+/// command line (or stages that cannot be played).
 /// </summary>
 internal static class Program
 {
@@ -39,15 +44,18 @@ internal static class Program
 
         if (options.ValidateContent) return ContentValidator.Run(ContentLoader.DefaultFolder, Console.Out);
         if (options.ExportSoundsDir != null) return ExportSounds(options.ExportSoundsDir);
+        if (options.Reset && !ResetSaves(options.SaveDir!)) return 1;
 
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
     private static int RunHeadless(LaunchOptions options)
     {
-        using var host = new HeadlessHost();
-        if (!LoadFirstScene(host.World, options)) return 1;
+        using var host = new HeadlessHost(WorldOptionsFor(options));
+        int? failed = LoadFirstScene(host.World, options);
+        if (failed != null) return failed.Value;
         using var stop = new StopOnSignal();
+        var realTime = Stopwatch.StartNew();
         if (options.QuitAfterSeconds is float seconds)
         {
             host.RunUntil(() => stop.Requested || host.World.QuitRequested, seconds);
@@ -58,7 +66,18 @@ internal static class Program
         }
 
         host.World.SendApplicationQuit();
+        if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
         return 0;
+    }
+
+    /// <summary>What the bot did and how fast the simulation ran, on standard error so the JSON lines stay
+    /// alone on standard output.</summary>
+    private static void ReportRun(World world, double realSeconds)
+    {
+        if (world.Input.Source is AutoplayBot bot) Console.Error.WriteLine($"Bulwark: the bot {bot.Describe()}.");
+        double gameSeconds = world.Time.UnscaledTimeAsDouble;
+        Console.Error.WriteLine(
+            $"Bulwark: simulated {gameSeconds:0.0} s of game time in {realSeconds:0.00} s ({gameSeconds / Math.Max(realSeconds, 1e-6):0}x real time, fixed step 1/60 s).");
     }
 
     private static int RunWindow(LaunchOptions options)
@@ -72,7 +91,7 @@ internal static class Program
                 Height = options.WindowHeight,
                 FullScreen = options.FullScreen,
                 ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
-            });
+            }, WorldOptionsFor(options));
         }
         catch (DisplayUnavailableException e)
         {
@@ -82,35 +101,44 @@ internal static class Program
 
         using (host)
         {
-            if (!LoadFirstScene(host.World, options)) return 1;
+            int? failed = LoadFirstScene(host.World, options);
+            if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
             host.Run();
             return schedule.Failed ? 1 : 0;
         }
     }
 
-    /// <summary>The gallery when asked for, else the battle of the player's current stage.</summary>
-    private static bool LoadFirstScene(World world, LaunchOptions options)
+    /// <summary>The seed asked for; an autoplay run logs to standard error, keeping standard output for its lines.</summary>
+    private static WorldOptions WorldOptionsFor(LaunchOptions options)
+    {
+        Logger? log = options.Autoplay ? new Logger(new StandardErrorLogSink()) : null;
+        return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
+    }
+
+    /// <summary>The gallery when asked for, else the battle of the player's current stage, or the autoplay
+    /// run. Null when it is loading; otherwise the exit code of the failure.</summary>
+    private static int? LoadFirstScene(World world, LaunchOptions options)
     {
         if (options.Gallery)
         {
             GalleryScene.Register(world.Scenes);
             world.Scenes.LoadSceneNow(GalleryScene.Name);
-            return true;
+            return null;
         }
 
         if (options.ArtPreview)
         {
             world.Scenes.Register(ArtPreview.SceneName, ArtPreview.Build);
             world.Scenes.LoadSceneNow(ArtPreview.SceneName);
-            return true;
+            return null;
         }
 
         if (options.IconPreview)
         {
             IconPreview.Register(world.Scenes);
             world.Scenes.LoadSceneNow(IconPreview.SceneName);
-            return true;
+            return null;
         }
 
         DataManagerSettings data;
@@ -121,11 +149,40 @@ internal static class Program
         catch (ContentLoadException e)
         {
             Console.Error.WriteLine($"Bulwark: the content tables are damaged:{Environment.NewLine}{e.Message}");
-            return false;
+            return 1;
         }
 
-        GameBootstrap.StartBattle(world, data);
-        return true;
+        if (!options.Autoplay)
+        {
+            GameBootstrap.StartBattle(world, data);
+            return null;
+        }
+
+        var settings = new AutoplaySettings { FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries };
+        try
+        {
+            AutoplayLauncher.Start(world, data, settings, Console.Out);
+            return null;
+        }
+        catch (AutoplaySetupException e)
+        {
+            Console.Error.WriteLine($"Bulwark: {e.Message}");
+            return CommandLine.UsageExitCode;
+        }
+    }
+
+    private static bool ResetSaves(string saveDir)
+    {
+        try
+        {
+            Console.Error.WriteLine(SaveReset.Clear(saveDir));
+            return true;
+        }
+        catch (SaveResetRefusedException e)
+        {
+            Console.Error.WriteLine($"Bulwark: {e.Message}");
+            return false;
+        }
     }
 
     private static int ExportSounds(string dir)

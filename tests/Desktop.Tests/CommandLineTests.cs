@@ -33,6 +33,29 @@ public class CommandLineTests
         Assert.Equal(0.5f, headless.QuitAfterSeconds);
     }
 
+    [Fact]
+    public void An_autoplay_run_reads_its_stages_tries_seed_and_reset()
+    {
+        LaunchOptions options = CommandLine.Parse(new[]
+        {
+            "--headless", "--autoplay", "--stages", "3-12", "--max-tries=5", "--seed", "-42", "--reset", "--save-dir", "/tmp/x",
+        });
+
+        Assert.True(options.Autoplay);
+        Assert.Equal((3, 12), (options.FirstStage, options.LastStage));
+        Assert.Equal(5, options.MaxTries);
+        Assert.Equal(-42, options.Seed);
+        Assert.True(options.Reset);
+
+        LaunchOptions single = CommandLine.Parse(new[] { "--autoplay", "--stages=7" });
+        Assert.Equal((7, 7), (single.FirstStage, single.LastStage));
+        Assert.Equal(LaunchOptions.DefaultMaxTries, single.MaxTries);
+        Assert.Null(single.Seed);
+
+        LaunchOptions open = CommandLine.Parse(new[] { "--autoplay" });
+        Assert.Null(open.FirstStage);
+    }
+
     [Theory]
     [InlineData("Unknown option '--speed'", "--speed", "2")]
     [InlineData("Unknown option 'gallery'", "gallery")]
@@ -49,6 +72,17 @@ public class CommandLineTests
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("cannot be combined with --headless", "--headless", "--fullscreen")]
     [InlineData("needs --screenshot", "--screenshot-after", "2")]
+    [InlineData("--stages needs --autoplay", "--stages", "1-3")]
+    [InlineData("--stages expects A-B", "--autoplay", "--stages", "3-1")]
+    [InlineData("--stages expects A-B", "--autoplay", "--stages", "0-4")]
+    [InlineData("--stages expects A-B", "--autoplay", "--stages", "1-2-3")]
+    [InlineData("--stages expects A-B", "--autoplay", "--stages", "one")]
+    [InlineData("--stages expects A-B", "--autoplay", "--stages", "1-")]
+    [InlineData("--max-tries expects", "--autoplay", "--stages", "1", "--max-tries", "0")]
+    [InlineData("--max-tries needs --stages", "--autoplay", "--max-tries", "2")]
+    [InlineData("--seed expects a whole number", "--seed", "1.5")]
+    [InlineData("--reset needs --save-dir", "--reset")]
+    [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -60,7 +94,11 @@ public class CommandLineTests
     {
         string help = CommandLine.HelpText();
 
-        foreach (string line in new[] { "--window WxH", "--fullscreen", "--headless", "--screenshot PATH", "--screenshot-after SECONDS", "--quit-after SECONDS", "--gallery", "--help" })
+        foreach (string line in new[]
+                 {
+                     "--window WxH", "--fullscreen", "--headless", "--screenshot PATH", "--screenshot-after SECONDS", "--quit-after SECONDS", "--gallery", "--help",
+                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset",
+                 })
         {
             Assert.Contains(line, help);
         }

@@ -16,6 +16,33 @@ public class ProgramRunTests
         Assert.Equal(exitCode, code);
         Assert.Contains(output, text);
     }
+
+    [Fact]
+    public void An_autoplay_run_prints_only_its_json_lines_on_standard_output()
+    {
+        string saves = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bulwark-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int code, string stdout, string stderr) = Executable.RunSeparately(
+                ["--headless", "--autoplay", "--stages", "1", "--max-tries", "1", "--seed", "3", "--reset", "--save-dir", saves], TimeSpan.FromSeconds(120));
+
+            Assert.True(code == 0, stderr);
+            string[] lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Equal(2, lines.Length);
+            foreach (string line in lines) System.Text.Json.JsonDocument.Parse(line).Dispose();
+            Assert.StartsWith("{\"stage\":1,\"try\":1,", lines[0]);
+            Assert.Contains("\"summary\":true", lines[1]);
+            Assert.Contains("real time", stderr);
+
+            (int locked, _, string why) = Executable.RunSeparately(["--headless", "--autoplay", "--stages", "9", "--save-dir", saves], TimeSpan.FromSeconds(60));
+            Assert.Equal(2, locked);
+            Assert.Contains("locked", why);
+        }
+        finally
+        {
+            if (Directory.Exists(saves)) Directory.Delete(saves, recursive: true);
+        }
+    }
 }
 
 internal static class Executable
@@ -24,6 +51,13 @@ internal static class Executable
 
     /// <summary>Runs the executable and returns its exit code with everything it wrote.</summary>
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout)
+    {
+        (int code, string stdout, string stderr) = RunSeparately(args, timeout);
+        return (code, stdout + stderr);
+    }
+
+    /// <summary>Runs the executable and returns its exit code, standard output and standard error.</summary>
+    public static (int ExitCode, string Output, string Errors) RunSeparately(IEnumerable<string> args, TimeSpan timeout)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path);
@@ -37,6 +71,6 @@ internal static class Executable
             throw new TimeoutException($"Bulwark {string.Join(' ', start.ArgumentList)} did not finish in {timeout.TotalSeconds} s.");
         }
 
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -16,6 +16,9 @@ internal sealed class Routine
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>Where the routine stands in the scheduler's list while it runs.</summary>
+    public int Index;
+
     public Behaviour? Owner;
     public Routine? PreviousOfOwner;
     public Routine? NextOfOwner;

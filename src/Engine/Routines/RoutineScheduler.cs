@@ -10,7 +10,9 @@ namespace Bulwark.Engine.Routines;
 /// object is deactivated or destroyed. Routines resume in three phases of the frame: after the fixed
 /// steps (fixed-step waits), after Update (all other waits) and at the end of the frame. A routine
 /// started during a phase first resumes in a later phase, so a wait of zero never resumes inside the
-/// call that started it. Storage is pooled: a running routine allocates nothing while it waits.
+/// call that started it. Storage is pooled: a running routine allocates nothing while it waits, and the
+/// storage of one that ends is free at once, even halfway through a walk, so a routine cancelled and
+/// started again many times in one frame does not need fresh storage for each start.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -18,6 +20,7 @@ public sealed class RoutineScheduler
     private readonly Logger log;
     private readonly List<Routine> routines = new(256);
     private readonly Stack<Routine> pool = new();
+    private readonly Routine endedSlot; // stands in the list where a routine ended until the list is compacted
     private int walking;
     private bool needsCompaction;
 
@@ -25,6 +28,7 @@ public sealed class RoutineScheduler
     {
         this.time = time;
         this.log = log;
+        endedSlot = new Routine(this);
     }
 
     public int RunningCount { get; private set; }
@@ -41,6 +45,7 @@ public sealed class RoutineScheduler
         Routine routine = pool.Count > 0 ? pool.Pop() : new Routine(this);
         routine.Begin(owner, body);
         LinkToOwner(routine, owner);
+        routine.Index = routines.Count;
         routines.Add(routine);
         RunningCount++;
         var handle = new RoutineHandle(routine, routine.Generation);
@@ -83,6 +88,8 @@ public sealed class RoutineScheduler
         }
 
         routine.End();
+        routines[routine.Index] = endedSlot;
+        pool.Push(routine);
         RunningCount--;
         needsCompaction = true;
         if (walking == 0) Compact();
@@ -104,7 +111,10 @@ public sealed class RoutineScheduler
             for (int i = 0; i < end; i++)
             {
                 Routine routine = routines[i];
-                if (routine.IsRunning && IsDue(routine, phase)) Advance(routine);
+                if (!routine.IsRunning) continue;
+                int generation = routine.Generation;
+                // A condition that ends its own routine may hand the storage to a new one: that one waits.
+                if (IsDue(routine, phase) && routine.Generation == generation) Advance(routine);
             }
         }
         finally
@@ -144,7 +154,8 @@ public sealed class RoutineScheduler
     /// <summary>Runs the routine to its next wait (or its end).</summary>
     private void Advance(Routine routine)
     {
-        while (routine.IsRunning)
+        int generation = routine.Generation;
+        while (routine.IsRunning && routine.Generation == generation)
         {
             IEnumerator top = routine.Stack.Peek();
             bool moved;
@@ -159,7 +170,8 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            if (!routine.IsRunning) return; // it stopped itself or its object
+            // It stopped itself or its object (and its storage may already run a routine started since).
+            if (!routine.IsRunning || routine.Generation != generation) return;
             if (!moved)
             {
                 routine.Stack.Pop();
@@ -234,8 +246,9 @@ public sealed class RoutineScheduler
         for (int read = 0; read < routines.Count; read++)
         {
             Routine routine = routines[read];
-            if (routine.IsRunning) routines[write++] = routine;
-            else pool.Push(routine);
+            if (routine == endedSlot) continue;
+            routine.Index = write;
+            routines[write++] = routine;
         }
 
         routines.RemoveRange(write, routines.Count - write);

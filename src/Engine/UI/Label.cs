@@ -14,7 +14,11 @@ public sealed class Label : Graphic
 {
     private readonly TextLayout layout = new();
     private TextLayout? unwrapped;
+    /// <summary>The longest text <see cref="SetText"/> shows without allocating.</summary>
+    public const int ReusableTextLength = 64;
+
     private string text = "";
+    private string?[]? reusableTexts;
     private float fontSize = 36f;
     private bool bold;
     private bool richText = true;
@@ -39,6 +43,32 @@ public sealed class Label : Graphic
             text = value;
             MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> like setting <see cref="Text"/>, without allocating once a text of
+    /// that length has been shown: the label keeps one string per length (up to
+    /// <see cref="ReusableTextLength"/>) and rewrites it in place, for numbers refreshed while a battle
+    /// runs. The string <see cref="Text"/> returns afterwards is rewritten by later calls; copy it to keep it.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(text)) return;
+        if (value.IsEmpty || value.Length > ReusableTextLength)
+        {
+            Text = value.ToString();
+            return;
+        }
+
+        reusableTexts ??= new string?[ReusableTextLength + 1];
+        string target = reusableTexts[value.Length] ??= new string('\0', value.Length);
+        unsafe
+        {
+            fixed (char* chars = target) value.CopyTo(new Span<char>(chars, value.Length));
+        }
+
+        text = target;
+        MarkDirty();
     }
 
     public float FontSize

@@ -1,32 +1,65 @@
+using System.Numerics;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Routines;
+using Bulwark.Foundation;
+using Bulwark.Player;
 
 namespace Bulwark.Battle;
 
-/// <summary>What the player defends: its heroes stand on it and their hit points are its hit points.</summary>
+/// <summary>
+/// What the player defends. It spawns the hero team along its front at every stage start; its hit
+/// points are the sum of the heroes' maximum hit points. Enemies damage the bunker, never the heroes;
+/// items and skills heal it, make it invulnerable for a while, or buff every hero through it. Every
+/// change of its hit points is reported to the battle controller, which loses the stage at 0.
+/// </summary>
+/// <remarks>
+/// Every assignment of <see cref="CurrentHP"/> that lands at or below a quarter of the maximum raises a
+/// low hit-point event (<see cref="ObserverEventKey.BUNKER_HP_25"/>, or BUNKER_HP_10 at or below a
+/// tenth), not only the first one in the band: the passive skills that listen guard against repeats.
+/// </remarks>
 public sealed class Bunker : Behaviour, IHealth
 {
+    public const float LowHPShare = 0.25f;
+    public const float CriticalHPShare = 0.1f;
+
     /// <summary>The bunker's front, tagged "Fence"; enemies measure their attack range to its z.</summary>
     public GameObject? fence;
 
-    public GameManager? gameManager;
+    /// <summary>The width across which the heroes are spread.</summary>
+    public float heroesRangeX = 6f;
+
+    public int heroCountMax = 4;
+    public int heroCount;
 
     /// <summary>While true the bunker takes no damage.</summary>
     public bool isImmortal;
 
+    public GameManager? gameManager;
+
     public double currentHP;
     public double maxHP;
+
+    /// <summary>The spawned heroes, in team order.</summary>
+    public List<Hero> heroesList = new(4);
+
+    private DelayedCallPool? immortalEnds;
 
     /// <summary>currentHP / maxHP, kept by <see cref="CurrentHP"/>.</summary>
     public float percentHP;
 
-    // Placeholder until the bunker lands: keeps the share, raises no low hit-point event.
+    public DataHero? dataHero;
+
     public double CurrentHP
     {
         get => currentHP;
         set
         {
             currentHP = value;
-            if (value >= 0d && maxHP > 0d) percentHP = (float)(value / maxHP);
+            if (!(value >= 0d) || !(maxHP > 0d)) return;
+            percentHP = (float)(value / maxHP);
+            if (percentHP <= CriticalHPShare) Observer.Instance.InvokeEvent(ObserverEventKey.BUNKER_HP_10, null);
+            else if (percentHP <= LowHPShare) Observer.Instance.InvokeEvent(ObserverEventKey.BUNKER_HP_25, null);
         }
     }
 
@@ -36,13 +69,74 @@ public sealed class Bunker : Behaviour, IHealth
         set => maxHP = value;
     }
 
+    /// <summary>Spawns the heroes of the saved hero team (empty slots skipped) and restores the hit points.</summary>
+    public void OnInit(GameManager gameManager)
+    {
+        this.gameManager = gameManager;
+        isImmortal = false;
+        dataHero = DataManager.Instance.GetData<DataHero>();
+        List<int> team = dataHero?.heroTeamSave?.idArray ?? [];
+        var heroIds = new List<int>(team.Count);
+        for (int i = 0; i < team.Count; i++)
+        {
+            if (team[i] > 0) heroIds.Add(team[i]);
+        }
+
+        SpawnHeroes(heroIds);
+    }
+
     /// <summary>
-    /// Heals, never above the maximum, and reports the new hit points to the battle controller. A bunker
-    /// without hit points (no hero spawned) has nothing to heal, and reporting its 0 would lose the stage.
+    /// Spreads one hero per id over <see cref="heroesRangeX"/>, centred on the data manager's extra x; the
+    /// hit points become the heroes' total. An empty list, or one longer than <see cref="heroCountMax"/>,
+    /// spawns nothing and leaves the hit points as they were.
     /// </summary>
+    public void SpawnHeroes(List<int> heroIdList)
+    {
+        heroCount = heroIdList.Count;
+        Log.Error("Herocount: " + heroCount);
+        if (heroCount == 0 || heroCount > heroCountMax) return;
+
+        maxHP = 0d;
+        CurrentHP = 0d;
+        heroesList.Clear();
+        float extraX = DataManager.Instance.heroesExtraX;
+        for (int i = 0; i < heroCount; i++)
+        {
+            int heroId = heroIdList[i];
+            Hero hero = ObjectsManager.Instance.SpawnHero(heroId);
+            hero.SetPosition(new Vector3(GetHeroX(i, heroCount, heroesRangeX, extraX), 0f, 0f));
+            hero.OnInit(heroId);
+            hero.SetData();
+            hero.UpdateData(-1);
+            maxHP += hero.maxHP;
+            heroesList.Add(hero);
+        }
+
+        CurrentHP = maxHP;
+    }
+
+    /// <summary>The x of hero <paramref name="index"/> of <paramref name="count"/>: step = width / count,
+    /// the line centred on <paramref name="extraX"/> (four heroes over 6 stand at ±0.75 and ±2.25).</summary>
+    public static float GetHeroX(int index, int count, float rangeX, float extraX)
+    {
+        float step = rangeX / count;
+        return step * index - step * (count - 1) * 0.5f + extraX;
+    }
+
+    /// <summary>A hit by an enemy: the plain damage (no critical roll, no armour), never below 0. Ignored while immortal.</summary>
+    public void TakeDamage(DamageData damageData)
+    {
+        if (isImmortal) return;
+        CurrentHP = currentHP - damageData.damage;
+        // Read again: a passive skill may have healed the bunker in the first assignment.
+        CurrentHP = currentHP <= 0d ? 0d : currentHP;
+        gameManager?.UpdateHP(currentHP, maxHP);
+        gameManager?.uIInGame.DoBunkerHit();
+    }
+
+    /// <summary>Heals, never above the maximum, and reports the new hit points.</summary>
     public void AddHp(double hpAdd)
     {
-        if (maxHP <= 0d) return;
         CurrentHP = Math.Min(maxHP, currentHP + hpAdd);
         gameManager?.UpdateHP(currentHP, maxHP);
     }
@@ -50,30 +144,43 @@ public sealed class Bunker : Behaviour, IHealth
     /// <summary>Heals a share of the maximum hit points.</summary>
     public void AddHpPercent(float percent) => AddHp(maxHP * percent);
 
-    // Placeholder until the bunker lands: spawns no hero, so the hit points stay as they were.
-    public void OnInit(GameManager gameManager)
+    /// <summary>No damage for <paramref name="duration"/> seconds. A later call does not extend an earlier
+    /// one: the first to end switches the protection off.</summary>
+    public void Immortal(float duration)
     {
-        this.gameManager = gameManager;
-        isImmortal = false;
+        if ((immortalEnds ??= new DelayedCallPool(() => isImmortal = false)).Start(this, duration).IsRunning) isImmortal = true;
     }
 
-    /// <summary>A hit from an enemy or an enemy bullet: the plain damage, no critical roll and no armour.</summary>
-    // Placeholder until the bunker lands: no hit feedback on the HUD yet.
-    public void TakeDamage(DamageData damageData)
+    public void AddDamagePercentInSeconds(float percent, float duration)
     {
-        if (isImmortal) return;
-        CurrentHP = currentHP - damageData.damage;
-        CurrentHP = currentHP <= 0d ? 0d : currentHP;
-        gameManager?.UpdateHP(currentHP, maxHP);
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].AddDamagePercentInSeconds(percent, duration);
     }
 
-    // Placeholder until the bunker lands.
+    public void AddDeadShotPercentInSeconds(float percent, float duration)
+    {
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].AddDeadShotPercentInSeconds(percent, duration);
+    }
+
+    public void AddAttackSpeedPercentInSeconds(float percent, float duration)
+    {
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].AddAttackSpeedPercentInSeconds(percent, duration);
+    }
+
+    public void Stop()
+    {
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].Stop();
+    }
+
     public void OnWin()
     {
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].OnWin();
     }
 
-    // Placeholder until the bunker lands.
     public void OnLose()
     {
+        for (int i = 0; i < heroesList.Count; i++) heroesList[i].OnLose();
     }
+
+    /// <summary>The hero at that position of the line-up, or null.</summary>
+    public Hero? GetHero(int heroIndex) => heroIndex >= 0 && heroIndex < heroesList.Count ? heroesList[heroIndex] : null;
 }

@@ -6,6 +6,7 @@ using Bulwark.Engine.Pools;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
@@ -140,12 +141,11 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     /// </summary>
     public Enemy SpawnEnemy(int enemyId, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        EnemyAssetData<Template>? entry = enemyAsset?.GetEnemyAssetData(enemyId);
-        Template? template = entry?.template;
-        if (entry == null || entry.enemyId != enemyId || template == null)
+        Template? template = EnemyTemplate(enemyId);
+        if (template == null)
         {
             LogError($"Enemy {enemyId} prefab is missing!!!");
-            template = enemyAsset?.GetEnemyAssetData(EnemyAsset<Template>.FallbackEnemyId)?.template;
+            template = FallbackEnemyTemplate();
         }
 
         Enemy enemy = enemyPool.Spawn<Enemy>(Required(template, "enemy"), parent ?? enemyContainer);
@@ -369,7 +369,45 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     /// <summary>Whether the skill object is out of its pool (not yet returned).</summary>
     public bool IsHandedOut(SkillBase skill) => skillPool.IsHandedOut(skill.GameObject);
 
+    /// <summary>
+    /// Tops the enemy pool up to every enemy the stage's waves field, over a few frames: the pool meets
+    /// its peak at the start of the stage rather than halfway through the battle.
+    /// </summary>
+    public void PreloadEnemiesOf(StageConfigData stage)
+    {
+        WaveConfig? waves = DataManager.Instance.GetDataConfig<WaveConfig>();
+        TurnConfig? turns = DataManager.Instance.GetDataConfig<TurnConfig>();
+        if (waves == null || turns == null) return;
+
+        var needed = new Dictionary<Template, int>();
+        foreach (int waveId in stage.Waveidlist)
+        {
+            WaveConfigData? wave = waves.FindById(waveId);
+            if (wave == null) continue;
+            for (int k = 0; k < wave.Turnidlist.Length && k < wave.Enemyidlist.Length; k++)
+            {
+                Template? template = EnemyTemplate(wave.Enemyidlist[k]) ?? FallbackEnemyTemplate();
+                TurnConfigData? turn = turns.FindById(wave.Turnidlist[k]);
+                if (template == null || turn == null) continue;
+                needed[template] = needed.GetValueOrDefault(template) + turn.TotalEnemyCount;
+            }
+        }
+
+        foreach ((Template template, int count) in needed)
+        {
+            enemyPool.Preload(template, count - enemyPool.FreeCount(template), PreloadFrames);
+        }
+    }
+
     // ---- Internals -----------------------------------------------------------------------------------
+
+    private Template? EnemyTemplate(int enemyId)
+    {
+        EnemyAssetData<Template>? entry = enemyAsset?.GetEnemyAssetData(enemyId);
+        return entry == null || entry.enemyId != enemyId ? null : entry.template;
+    }
+
+    private Template? FallbackEnemyTemplate() => enemyAsset?.GetEnemyAssetData(EnemyAsset<Template>.FallbackEnemyId)?.template;
 
     private IEnumerator Preload()
     {

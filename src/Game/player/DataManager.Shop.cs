@@ -1,6 +1,9 @@
 using System.Globalization;
+using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Services;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Player;
 
@@ -198,8 +201,28 @@ public sealed partial class DataManager
     {
     }
 
-    // Placeholder until the battle popups, the end-of-stage panel and the daily reward popup land:
-    // none of them can be reached yet, so the advert's reward goes nowhere. No advert can be shown
-    // before advertising lands, so none arrives.
-    private void GrantToScreen(string adValue) => World.Log.Warning("[DataManager] Nothing waits for the reward of " + adValue);
+    // The battle's offers are fetched where they are shown. The daily reward popup does not exist yet,
+    // so the tax and daily-bundle adverts still grant nothing (placeholder until it lands).
+    private void GrantToScreen(string adValue)
+    {
+        PopupManager? popups = PopupManager.Instance;
+        switch (adValue)
+        {
+            case AdsKey.FREE_ITEM_REWARD_ADS:
+                popups?.GetPopup<PopupItemAds>()?.ClaimRewards();
+                break;
+            case AdsKey.FREE_ITEM_REWARD_AIRDROP:
+                popups?.GetPopup<PopupItemDrop>()?.DropItem();
+                break;
+            case AdsKey.EXTRA_ITEM_REWARD_AIRDROP:
+                popups?.GetPopup<PopupItemDropClaim>()?.ClaimAds();
+                break;
+            case AdsKey.EXTRA_STAGE_REWARD:
+                GameManager.Instance?.uIInGame.uIEndGame?.OnAdsBonusCompleted();
+                break;
+            default:
+                World.Log.Warning("[DataManager] Nothing waits for the reward of " + adValue);
+                break;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Bulwark.Art;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -47,11 +48,12 @@ public sealed class DataManagerSettings
     /// The game's set-up: saves in the player's data folder (or <paramref name="saveDir"/>, the
     /// command line's override) and the shipped tables. A malformed table stops here with its faults.
     /// </summary>
-    public static DataManagerSettings ForGame(string? saveDir, Logger log) => new()
+    public static DataManagerSettings ForGame(string? saveDir, Logger log)
     {
-        SaveStore = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log),
-        Tables = ContentLoader.Load(ContentLoader.DefaultFolder, log).All,
-    };
+        var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
+        IReadOnlyList<BaseDataConfig> tables = ContentLoader.Load(ContentLoader.DefaultFolder, log).All;
+        return new DataManagerSettings { SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables) };
+    }
 
     /// <summary>The balances a player holds: gold, gem, chip and tech, in that order.</summary>
     public static CurrencyAsset<Sprite> StandardCurrencies() => new()
@@ -69,9 +71,13 @@ public sealed class DataManagerSettings
     /// For a data manager made on first use without a set-up: the shipped tables when they are next to
     /// the game, and saves kept in memory only, so nothing of the player's real progress is touched.
     /// </summary>
-    internal static DataManagerSettings Unconfigured(Logger log) => new()
+    internal static DataManagerSettings Unconfigured(Logger log)
     {
-        SaveStore = new MemorySaveStore(),
-        Tables = Directory.Exists(ContentLoader.DefaultFolder) ? ContentLoader.Load(ContentLoader.DefaultFolder, log).All : [],
-    };
+        IReadOnlyList<BaseDataConfig> tables = Directory.Exists(ContentLoader.DefaultFolder) ? ContentLoader.Load(ContentLoader.DefaultFolder, log).All : [];
+        return new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables) };
+    }
+
+    /// <summary>The reward kinds' pictures from the interface art, named by the reward table.</summary>
+    public static RewardAsset<Sprite> RewardPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        RewardRegistry.Create(tables.OfType<RewardConfig>().FirstOrDefault());
 }

@@ -7,9 +7,9 @@ using Bulwark.Player;
 namespace Bulwark.Scenes;
 
 /// <summary>
-/// The battle scene's object manager: its registries (enemies, effects, enemy bullets and skills, plus
-/// those the data manager holds), the containers handed-out objects live under, and the wave and turn
-/// templates. Built inactive and configured before it wakes.
+/// The battle scene's object manager: its registries (enemies and heroes, weapons, effects, bullets, hit
+/// marks and skills, plus any further skill the data manager holds), the containers handed-out objects
+/// live under, and the wave and turn templates. Built inactive and configured before it wakes.
 /// </summary>
 public static class BattleObjects
 {
@@ -27,15 +27,20 @@ public static class BattleObjects
     {
         DataManager? data = DataManager.HasInstance ? DataManager.Instance : null;
         objects.enemyAsset = EnemyTemplates.CreateRegistry(data?.GetDataConfig<EnemyConfig>());
-        objects.effectAsset = EffectTemplates.CreateRegistry();
-        objects.bulletAsset = new BulletAsset<Template> { bulletAssets = EnemyBulletTemplates.Entries().ToList() };
-        objects.skillAsset = new SkillAsset<Template, Sprite> { dataArray = SkillEntries(data?.SkillAsset).ToArray() };
-        objects.hitAsset = new HitAsset<Template>();
-        objects.heroAsset = data?.HeroAsset;
-        objects.assetList.AddRange(new AssetBase?[] { objects.enemyAsset, objects.effectAsset, objects.bulletAsset, objects.skillAsset, objects.hitAsset, objects.heroAsset }.OfType<AssetBase>());
+        objects.effectAsset = new EffectAsset<Template> { dataArray = [.. EffectTemplates.CreateRegistry().dataArray, .. HeroEffectTemplates.Entries(), .. ItemEffectTemplates.Entries()] };
+        objects.bulletAsset = new BulletAsset<Template> { bulletAssets = [.. EnemyBulletTemplates.Entries(), .. HeroBulletTemplates.Entries()] };
+        objects.skillAsset = new SkillAsset<Template, Sprite> { dataArray = SkillEntries(data?.GetDataConfig<SkillConfig>(), data?.SkillAsset).ToArray() };
+        objects.hitAsset = HitTemplates.CreateRegistry();
+        objects.heroAsset = HeroTemplates.CreateRegistry(data?.GetDataConfig<HeroConfig>());
+        objects.weaponAsset = WeaponTemplates.CreateRegistry();
+        objects.assetList.AddRange(new AssetBase?[]
+        {
+            objects.enemyAsset, objects.effectAsset, objects.bulletAsset, objects.skillAsset, objects.hitAsset, objects.heroAsset, objects.weaponAsset,
+        }.OfType<AssetBase>());
 
         objects.waveTemplate = new Template("Wave", typeof(Wave), static root => root.AddComponent<Wave>());
         objects.turnTemplate = new Template("Turn", typeof(Turn), static root => root.AddComponent<Turn>());
+        BattleUiTemplates.Configure(objects);
 
         Transform parent = objects.Transform;
         objects.enemyContainer = Container(parent, "Enemies");
@@ -47,11 +52,11 @@ public static class BattleObjects
         objects.itemContainer = Container(parent, "Items");
     }
 
-    /// <summary>The enemy auras, then the skills the data manager knows (hero skills), without repeating an id.</summary>
-    private static IEnumerable<SkillAssetData<Template, Sprite>> SkillEntries(SkillAsset<Template, Sprite>? known)
+    /// <summary>The enemy auras, the heroes' skills, then any other skill the data manager knows, without repeating an id.</summary>
+    private static IEnumerable<SkillAssetData<Template, Sprite>> SkillEntries(SkillConfig? records, SkillAsset<Template, Sprite>? known)
     {
         var ids = new HashSet<int>();
-        foreach (SkillAssetData<Template, Sprite> entry in EnemySkillTemplates.Entries())
+        foreach (SkillAssetData<Template, Sprite> entry in EnemySkillTemplates.Entries().Concat(HeroSkillTemplates.Entries(records)))
         {
             if (ids.Add(entry.skillId)) yield return entry;
         }

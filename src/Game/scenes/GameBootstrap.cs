@@ -20,9 +20,10 @@ public static class GameBootstrap
     /// <summary>
     /// Goes straight into a battle: creates the long-lived managers that are missing (the data manager
     /// with <paramref name="data"/>, or on saves kept in memory when none is given), loads "GameScene"
-    /// (on the next frame), then starts its music and the player's current stage.
+    /// (on the next frame), then starts its music and stage <paramref name="stageId"/> (−1, the default:
+    /// the player's current stage).
     /// </summary>
-    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null)
+    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null, int stageId = -1)
     {
         world.MakeCurrent();
         RegisterScenes(world);
@@ -33,7 +34,7 @@ public static class GameBootstrap
         load.Completed += _ =>
         {
             AudioManager.Instance.PlaySceneMusic(Constant.GAME_SCENE);
-            GameManager.Instance?.StartGame(-1);
+            GameManager.Instance?.StartGame(stageId);
         };
         return load;
     }

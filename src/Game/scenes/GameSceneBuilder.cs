@@ -1,13 +1,14 @@
 using System.Numerics;
 using Bulwark.Art.Models;
 using Bulwark.Battle;
+using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Physics;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Battle;
-using Bulwark.UI.Menus;
 
 namespace Bulwark.Scenes;
 
@@ -18,7 +19,9 @@ namespace Bulwark.Scenes;
 /// - Field: x from −5 to 5 (<see cref="FieldHalfWidth"/>); the heroes stand on the bunker at z = 0,
 ///   spread over x = ±2.25 (the bunker's default width of 6).
 /// - Fence: the bunker's front at z = 1.5 (<see cref="FenceZ"/>), a box 12 wide, 3 high, 0.5 deep,
-///   tagged "Fence"; enemies measure their attack range to this z.
+///   tagged "Fence"; enemies measure their attack range to this z. The bunker's model (deck, sandbagged
+///   wall under 1.4 high, lanterns) stands at the origin, its wall face on the fence; the quay field
+///   and the moonlight come with the ground.
 /// - Wave start: z = 30 (<see cref="WaveStartZ"/>); formations are laid out from this depth.
 /// - Camera: at (0, 18, −10) behind the bunker, pitched 50° down, vertical field of view 60°. On a
 ///   portrait screen it sees the ground from z ≈ −6.8 (bottom edge, the bunker a third of the way up,
@@ -39,6 +42,9 @@ public static class GameSceneBuilder
     public const float CameraPitch = 50f;
     public const float CameraFieldOfView = 60f;
 
+    /// <summary>Height of the player's tap plane: the body centre of an ordinary enemy is at 0.8.</summary>
+    public const float TapPlaneHeight = 1f;
+
     private const float WallHeight = 6f;
     private const float WallLength = 80f;
     private const float FieldCentreZ = 16f;
@@ -58,8 +64,9 @@ public static class GameSceneBuilder
 
         Stage stage = new GameObject("Stage").AddComponent<Stage>();
         BattleObjects.Create();
-        UIInGame hud = new GameObject("UIInGame").AddComponent<UIInGame>();
-        new GameObject("PopupManager").AddComponent<PopupManager>();
+        CreatePlayerInput();
+        UIInGame hud = BattleHudBuilder.Create();
+        BattlePopupsBuilder.Create(DataManager.HasInstance ? DataManager.Instance.GetDataConfig<ItemConfig>() : null);
 
         GameManager gameManager = new GameObject("GameManager").AddComponent<GameManager>();
         gameManager.uIInGame = hud;
@@ -83,6 +90,16 @@ public static class GameSceneBuilder
         FieldModel.Show(new GameObject("Ground"));
         MainLight light = new GameObject("Main Light").AddComponent<MainLight>();
         FieldModel.ApplyLighting(light);
+    }
+
+    /// <summary>The player's tap (its plane at an ordinary enemy's body height, so tap shots fly through
+    /// bodies), the skill aiming, and the development keys that aim skills until the HUD has its controls.</summary>
+    private static void CreatePlayerInput()
+    {
+        new GameObject("PlayerTap").AddComponent<PlayerTap>().planeOffsetY = TapPlaneHeight;
+        var aimingObject = new GameObject("SkillAiming");
+        SkillAiming aiming = aimingObject.AddComponent<SkillAiming>();
+        aimingObject.AddComponent<DevSkillKeys>().aiming = aiming;
     }
 
     private static Bunker CreateBunker()

@@ -29,4 +29,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     public void ShowRewardedAdsIfHas(string placementName)
     {
     }
+
+    // Placeholder until advertising lands: there is no ad network, so no interstitial is ever ready.
+    public bool IsInterstitialReady() => false;
+
+    /// <summary>Shows the loaded interstitial; CLOSE_INTER_AD_ENDGAME follows when it closes or fails to show.</summary>
+    // Placeholder until advertising lands: with nothing to show, it fails at once, which counts as closed.
+    public void ShowInterstitial() => Observer.Instance.InvokeEvent(ObserverEventKey.CLOSE_INTER_AD_ENDGAME, null);
 }

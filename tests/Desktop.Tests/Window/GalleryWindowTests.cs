@@ -19,7 +19,7 @@ public class GalleryWindowTests
         pid=$!
         wid=$(xdotool search --sync --name '^Bulwark$' | head -1)
         xdotool windowfocus --sync "$wid"
-        sleep 1
+        sleep 2
         shoot() {
           count=$(ls "$shots" 2>/dev/null | wc -l)
           xdotool keydown F12 sleep 0.05 keyup F12
@@ -31,8 +31,10 @@ public class GalleryWindowTests
           mv "$shots/$(ls -t "$shots" | head -1)" "$out/$1.png"
         }
         shoot before
-        xdotool mousemove --window "$wid" BUTTON_X BUTTON_Y mousedown 1 sleep 0.05 mouseup 1
-        sleep 0.5
+        # Held for a while: on a loaded machine a frame can outlast a short press, and a press and release
+        # inside one frame are not seen as a click.
+        xdotool mousemove --window "$wid" BUTTON_X BUTTON_Y sleep 0.2 mousedown 1 sleep 0.25 mouseup 1
+        sleep 0.8
         shoot after
         kill "$pid"
         wait "$pid"

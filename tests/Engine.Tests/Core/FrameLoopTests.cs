@@ -4,6 +4,7 @@ using Bulwark.Engine.Routines;
 
 namespace Bulwark.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class FrameLoopTests
 {
     private sealed class Probe : Behaviour

@@ -5,6 +5,7 @@ using Bulwark.Engine.Rendering;
 
 namespace Bulwark.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyStateAllocationTests
 {
     [Fact]

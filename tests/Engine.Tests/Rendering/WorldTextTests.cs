@@ -3,6 +3,7 @@ using Bulwark.Engine.Rendering;
 
 namespace Bulwark.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class WorldTextTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Bulwark.Engine.Tweens;
 
 namespace Bulwark.Engine.Tests.Tweens;
 
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     /// <summary>Starts a tween again each time it ends, as game code does, through cached delegates.</summary>

@@ -7,6 +7,7 @@ using Bulwark.Engine.UI;
 
 namespace Bulwark.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class DrawListTests
 {
     private static readonly Sprite Panel = Sprite.Build("panel", 100, 60)

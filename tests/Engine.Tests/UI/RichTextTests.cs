@@ -4,6 +4,7 @@ using Bulwark.Engine.UI;
 
 namespace Bulwark.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class RichTextTests
 {
     [Fact]
@@ -150,6 +151,38 @@ public class RichTextTests
         Assert.Equal("Hi th", string.Concat(Runs(scene).Select(r => r.Text)));
         label.MaxVisibleCharacters = 0;
         Assert.Empty(Runs(scene));
+    }
+
+    [Fact]
+    public void Text_set_from_characters_is_laid_out_anew_and_allocates_nothing_once_each_length_was_shown()
+    {
+        using var scene = new UiScene(1080, 1920);
+        Label label = MakeLabel("", 40f);
+        char[] buffer = new char[16];
+        void Show(int value)
+        {
+            value.TryFormat(buffer, out int written);
+            label.SetText(buffer.AsSpan(0, written));
+        }
+
+        Show(1234);
+        Assert.Equal(new[] { "1234" }, Runs(scene).Select(r => r.Text));
+        float fourDigits = label.PreferredWidth;
+        Show(98765);
+        Assert.Equal(new[] { "98765" }, Runs(scene).Select(r => r.Text));
+        Assert.True(label.PreferredWidth > fourDigits);
+        Show(4321);
+        Assert.Equal("4321", label.Text);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            Show(1000 + i);
+            _ = label.PreferredWidth;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1199", label.Text);
     }
 
     private static Label MakeLabel(string text, float size)

@@ -7,6 +7,7 @@ using Bulwark.Engine.Rendering;
 
 namespace Bulwark.Game.Tests.Art;
 
+[Collection(AllocationCollection.Name)]
 public class ArtAllocationTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace Bulwark.Game.Tests.Art;
 /// Every sprite of the catalog builds under its own name and rasterises to a real picture: icons stand
 /// clear of their canvas edge and fill enough of it to read small; frames slice cleanly.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class SpriteCatalogTests
 {
     public static TheoryData<string> EntryNames()

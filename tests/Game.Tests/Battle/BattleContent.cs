@@ -5,7 +5,8 @@ namespace Bulwark.Game.Tests.Battle;
 
 /// <summary>
 /// Stage content for battle tests, built in code over the shipped tables: stages, waves, formations,
-/// enemies, enemy skills and drop timings are the test's own, everything else is shipped.
+/// enemies, enemy skills and drop timings are the test's own, everything else is shipped (the shipped
+/// skills too, after the test's own).
 /// </summary>
 internal sealed class BattleContent
 {
@@ -97,10 +98,18 @@ internal sealed class BattleContent
             waves,
             turns,
             new EnemyConfig { dataArray = Enemies.ToArray() },
-            new SkillConfig { dataArray = Skills.ToArray() },
+            new SkillConfig { dataArray = WithShippedSkills() },
             new StageFormulaConfig { dataArray = [Formula] },
         };
         var names = own.Select(t => t.GetName()).ToHashSet();
         return own.Concat(shipped.Value.Where(t => !names.Contains(t.GetName()))).ToList();
+    }
+
+    // The test's skills, then the shipped ones it does not replace (the heroes' skills among them).
+    private SkillConfigData[] WithShippedSkills()
+    {
+        var ids = Skills.Select(s => s.Id).ToHashSet();
+        SkillConfigData[] shippedSkills = shipped.Value.OfType<SkillConfig>().Single().dataArray;
+        return Skills.Concat(shippedSkills.Where(s => !ids.Contains(s.Id))).ToArray();
     }
 }

@@ -7,6 +7,7 @@ using Bulwark.Scenes;
 
 namespace Bulwark.Game.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public class EnemyTests
 {
     private const int Walker = 1;

@@ -62,6 +62,27 @@ public class ObjectsManagerTests
     }
 
     [Fact]
+    public void A_stage_start_fills_the_enemy_pool_with_every_enemy_its_waves_field()
+    {
+        var content = new BattleContent();
+        content.Enemies.Add(BattleContent.Walker());
+        content.AddTurn(1, [0b1111, 0b1111, 0b1111], 4, [1f, 1f], 0);
+        content.AddTurn(2, [0b11], 2, [1f, 1f], 0);
+        content.AddWave(1, (1, 1), (2, 1));
+        content.AddStage(1, (1, 5f));
+        using StageFixture battle = new StageFixture(content).Start();
+        Template walker = battle.Objects.enemyAsset!.GetEnemyAssetData(1)!.template!;
+
+        battle.RunSeconds(1f);
+        int resting = battle.Objects.enemyPool.FreeCount(walker);
+        Assert.True(resting >= 14, $"{resting} resting");
+
+        battle.RunUntil(() => battle.WavesSpawned.Count == 1, 10f);
+        Assert.Equal(14, battle.Objects.enemiesAlive.Count);
+        Assert.Equal(resting - 14, battle.Objects.enemyPool.FreeCount(walker)); // none was made in battle
+    }
+
+    [Fact]
     public void The_battle_scene_warms_its_pools_over_a_few_frames()
     {
         using var battle = new StageFixture(BattleContent.Quiet(BattleContent.Walker()));

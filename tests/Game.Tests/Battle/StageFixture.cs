@@ -13,11 +13,12 @@ namespace Bulwark.Game.Tests.Battle;
 /// <summary>
 /// The battle scene on a headless host over <see cref="BattleContent"/>, not yet started: a test calls
 /// <see cref="Start"/>, steps time and watches waves, enemies and the bunker. The bunker is given hit
-/// points, and every hit on it is recorded with its time.
+/// points, and every hit on it is recorded with its time. The hero team is empty unless a test gives
+/// one, so no hero shoots and the bunker keeps the hit points given here.
 /// </summary>
 internal sealed class StageFixture : IDisposable
 {
-    public StageFixture(BattleContent content, double bunkerHP = 1_000_000d)
+    public StageFixture(BattleContent content, double bunkerHP = 1_000_000d, int[]? team = null)
     {
         Host = TestWorld.Create(out MemoryLogSink log);
         Log = log;
@@ -28,6 +29,7 @@ internal sealed class StageFixture : IDisposable
         Host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);
         Host.RunFrames(1);
         Game = GameManager.Instance ?? throw new InvalidOperationException("No battle controller.");
+        SetTeam(team ?? []);
         BunkerHP = bunkerHP;
         Observer.Instance.AddListener(ObserverEventKey.ENEMY_DEAD, payload => Deaths.Add(((Enemy)payload!, Game.currentState)));
     }
@@ -54,6 +56,21 @@ internal sealed class StageFixture : IDisposable
 
     /// <summary>Hits the bunker took: (time, damage).</summary>
     public List<(double Time, double Damage)> BunkerHits { get; } = new();
+
+    public DataHero Heroes => DataManager.Instance.GetData<DataHero>()!;
+
+    /// <summary>The hero team for the next start, in slot order (0 for an empty slot); each hero is unlocked with its weapon.</summary>
+    public void SetTeam(params int[] heroIds)
+    {
+        foreach (int id in heroIds)
+        {
+            if (id > 0 && Heroes.FindPlayer(id) is { IsUnlock: false }) DataManager.Instance.UnlockHero(id);
+        }
+
+        var slots = new List<int>(heroIds);
+        while (slots.Count < HeroTeamSave.SlotCount) slots.Add(0);
+        Heroes.heroTeamSave!.UpdateArray(slots);
+    }
 
     /// <summary>Starts the stage and records every wave it spawns.</summary>
     public StageFixture Start(int stageId = 1)

@@ -6,6 +6,7 @@ namespace Bulwark.Game.Tests.Foundation;
 /// Amount texts at every band limit and rounding case, both signs, under a culture whose number
 /// symbols all differ from the invariant ones.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class AmountFormatTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Game.Tests.Foundation;
 
+[Collection(AllocationCollection.Name)]
 public class ObserverTests
 {
     private const ObserverEventKey X = ObserverEventKey.ENEMY_DEAD;

@@ -3,6 +3,7 @@ using Bulwark.Foundation;
 namespace Bulwark.Game.Tests.Foundation;
 
 /// <summary>Property value texts at every band limit and rounding case, both signs, under a foreign culture.</summary>
+[Collection(AllocationCollection.Name)]
 public class PropertyFormatTests
 {
     [Theory]

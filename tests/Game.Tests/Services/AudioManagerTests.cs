@@ -10,6 +10,7 @@ using Bulwark.Services;
 
 namespace Bulwark.Game.Tests.Services;
 
+[Collection(AllocationCollection.Name)]
 public class AudioManagerTests
 {
     private const string Battle = nameof(AudioType.UI_Battle_loop);

@@ -88,26 +88,47 @@ public static class Palette
     public static readonly Color Glass = Hex("#5f9a6a");
     public static readonly Color GlassLight = Hex("#b9e3b4");
 
-    // Uniforms of the six heroes (shared with their 3D models).
+    // Field kit: webbing, crates, cold skill grounds.
     public static readonly Color Olive = Hex("#66763a");
     public static readonly Color OliveDark = Hex("#414c22");
-    public static readonly Color Tan = Hex("#c3a066");
-    public static readonly Color TanDark = Hex("#8a6c3e");
-    public static readonly Color MedicGrey = Hex("#9aa89c");
-    public static readonly Color MedicGreyDark = Hex("#66746a");
-    public static readonly Color HeavyGrey = Hex("#7b828b");
-    public static readonly Color HeavyGreyDark = Hex("#4c535c");
     public static readonly Color Navy = Hex("#28406e");
     public static readonly Color NavyDark = Hex("#172644");
-    public static readonly Color Hood = Hex("#33383f");
-    public static readonly Color HoodDark = Hex("#1b1e23");
+
+    // Uniforms and headgear of the six heroes, the same colours as their 3D models.
+    public static readonly Color ScoutTeal = Hex("#2f9384");
+    public static readonly Color ScoutTealDark = Hex("#1b5a51");
+    public static readonly Color WatchCapRed = Hex("#c0462e");
+    public static readonly Color ScarfSand = Hex("#d8be7e");
+    public static readonly Color Bedroll = Hex("#6f7048");
+    public static readonly Color Oilskin = Hex("#e9b43a");
+    public static readonly Color OilskinDark = Hex("#a87a1c");
+    public static readonly Color Souwester = Hex("#f2c24a");
+    public static readonly Color Leather = Hex("#5e4330");
+    public static readonly Color Plum = Hex("#7a4a8c");
+    public static readonly Color PlumCloak = Hex("#5e3470");
+    public static readonly Color PlumCloakDark = Hex("#3a1f46");
+    public static readonly Color MaskGrey = Hex("#8d8a92");
+    public static readonly Color BrickRed = Hex("#a8442e");
+    public static readonly Color BrickRedDark = Hex("#6a2a1c");
+    public static readonly Color Plate = Hex("#8a949c");
+    public static readonly Color PlateDark = Hex("#5a6268");
+    public static readonly Color HelmetSteel = Hex("#6d767e");
+    public static readonly Color Cream = Hex("#e8e3d4");
+    public static readonly Color CreamDark = Hex("#aaa496");
+    public static readonly Color CrossRed = Hex("#cc2a2c");
+    public static readonly Color Greatcoat = Hex("#2f4f8e");
+    public static readonly Color GreatcoatDark = Hex("#1c3059");
+    public static readonly Color CapBand = Hex("#1c2233");
+    public static readonly Color CapTop = Hex("#f0efe8");
+    public static readonly Color Visor = Hex("#15171c");
+    public static readonly Color Epaulette = Hex("#e2b64a");
 
     public static readonly Color SkinPale = Hex("#f2c9a4");
     public static readonly Color SkinLight = Hex("#e4ae84");
     public static readonly Color SkinMid = Hex("#c98a5c");
     public static readonly Color SkinDeep = Hex("#8b5636");
     public static readonly Color HairDark = Hex("#2d2119");
-    public static readonly Color HairAuburn = Hex("#8a3d1f");
+    public static readonly Color HairAuburn = Hex("#8e3e22");
     public static readonly Color HairFair = Hex("#c99a52");
 
     // Chest finishes, in the order of their worth.

@@ -2,34 +2,74 @@ using Bulwark.Engine.Core;
 
 namespace Bulwark.UI.Menus;
 
-/// <summary>The popups of the loaded scene, found among its children and looked up by class name.</summary>
+/// <summary>
+/// The popups of the loaded scene: found among its children when it starts, indexed by class name,
+/// initialised and hidden; afterwards shown, hidden and fetched by naming their class. There is no
+/// stack: several popups may be visible at once, the one with the higher canvas sort order on top.
+/// </summary>
+/// <remarks>
+/// The class-wide instance is the manager that started last and is never cleared; code that runs right
+/// after a scene load waits for the new manager's <see cref="isInited"/>.
+/// </remarks>
 public sealed class PopupManager : Behaviour
 {
     [ThreadStatic]
     private static PopupManager? instance;
 
-    private readonly Dictionary<string, PopupBase> dicPopups = new(StringComparer.Ordinal);
+    public PopupBase[] arrPopups = [];
+
+    public Dictionary<string, PopupBase> dicPopups = new(StringComparer.Ordinal);
+
+    public bool isInited;
 
     /// <summary>The popup manager of the current scene, or null before one has started.</summary>
-    public static PopupManager? Instance => instance;
+    public static PopupManager? Instance => instance is { IsDestroyed: false } live && live.World == World.CurrentOrNull ? live : null;
 
-    // Placeholder until the popup framework lands: indexes and hides the child popups, nothing more.
-    protected override void Start()
+    /// <summary>Shows the popup of class T; null (and nothing shown) when none is registered.</summary>
+    public T? ShowPopup<T>() where T : PopupBase
     {
-        instance = this;
-        var popups = new List<PopupBase>();
-        GameObject.GetComponentsInChildren(popups);
-        foreach (PopupBase popup in popups)
-        {
-            if (dicPopups.TryAdd(popup.GetName(), popup)) popup.OnHide();
-        }
+        T? popup = GetPopup<T>();
+        popup?.OnShow();
+        return popup;
     }
 
-    // Placeholder until the popup framework lands.
     public T? HidePopup<T>() where T : PopupBase
     {
-        if (!dicPopups.TryGetValue(typeof(T).Name, out PopupBase? popup)) return null;
-        popup.OnHide();
-        return popup as T;
+        T? popup = GetPopup<T>();
+        popup?.OnHide();
+        return popup;
+    }
+
+    /// <summary>The popup of class T, for a caller that sets it up before showing it itself.</summary>
+    public T? GetPopup<T>() where T : PopupBase =>
+        dicPopups.TryGetValue(typeof(T).Name, out PopupBase? popup) ? popup as T : null;
+
+    /// <summary>Registers the child popups (a second of one class is skipped), initialises and hides each.</summary>
+    public void OnInit()
+    {
+        instance = this;
+        isInited = false;
+        var found = new List<PopupBase>();
+        GameObject.GetComponentsInChildren(found);
+        arrPopups = found.ToArray();
+        dicPopups.Clear();
+        foreach (PopupBase popup in arrPopups) dicPopups.TryAdd(popup.GetName(), popup);
+        foreach (PopupBase popup in arrPopups)
+        {
+            popup.OnInit();
+            popup.OnHide();
+        }
+
+        isInited = true;
+    }
+
+    protected override void Start() => OnInit();
+
+    protected override void OnDestroy()
+    {
+        foreach (PopupBase popup in arrPopups)
+        {
+            if (!popup.IsDestroyed) popup.OnRelease();
+        }
     }
 }

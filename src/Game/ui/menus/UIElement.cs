@@ -2,8 +2,8 @@ using Bulwark.Engine.Core;
 
 namespace Bulwark.UI.Menus;
 
-/// <summary>A pooled interface item (wave marker, currency, reward, stage button).</summary>
-// Placeholder until the screen and popup framework lands: the interface pool's type only.
+/// <summary>A pooled interface item (wave bar, reward item, stage button); its class name is its pool key.</summary>
 public class UIElement : Behaviour
 {
+    public virtual string GetName() => GetType().Name;
 }

@@ -6,6 +6,7 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Game.Tests.Art.Models;
 
+[Collection(AllocationCollection.Name)]
 public class HeroModelsTests
 {
     private const int HeroPartBudget = 12;
@@ -134,9 +135,15 @@ public class HeroModelsTests
     {
         var pose = new ModelPose(HeroModels.Get(5));
         AnimationClip[] clips = HeroModels.Clips.Clips.ToArray();
-        foreach (AnimationClip clip in clips) Sample(pose, clip, 0.1f);
+        SampleFrames(pose, clips); // warm: the measured pass runs exactly the same code
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        SampleFrames(pose, clips);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void SampleFrames(ModelPose pose, AnimationClip[] clips)
+    {
         for (int frame = 0; frame < 200; frame++)
         {
             foreach (AnimationClip clip in clips)
@@ -145,8 +152,6 @@ public class HeroModelsTests
                 _ = pose.GetNodeMatrix(0);
             }
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static void Sample(ModelPose pose, AnimationClip clip, float time)

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Bulwark.Battle;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Input;
+using Bulwark.Foundation;
+
+namespace Bulwark.Autoplay;
+
+/// <summary>
+/// A bot that plays the battle as a player would: it is the world's input source and, at the start of
+/// every frame, decides where to press, drag and lift the pointer. It reads the game (enemies, the
+/// interface, balances) to decide, but acts only through input, so every press goes through the same
+/// interface routing, field taps, skill aiming and item placing as a player's. One gesture at a time,
+/// at a human pace.
+/// </summary>
+/// <remarks>
+/// What it does, first things first: dismisses a popup in its way (taking a free reward it offers);
+/// leaves the end-of-stage panel by Continue after a win and Replay after a loss; during play banks the
+/// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
+/// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
+/// (<see cref="ItemPlay"/>), taps free reward balloons, and otherwise taps the visible enemy nearest the
+/// bunker (its aim point projected through the main camera).
+/// </remarks>
+public sealed class AutoplayBot : IInputSource
+{
+    /// <summary>Seconds between taps on the field: a quick player's pace.</summary>
+    public const float TapInterval = 1f / 6f;
+
+    /// <summary>Seconds after a button press or a drag before the next action.</summary>
+    public const float GesturePause = 0.25f;
+
+    /// <summary>Seconds between bankings of the battle gold.</summary>
+    public const float ClaimInterval = 2f;
+
+    /// <summary>Seconds the end-of-stage panel is looked at before its button is pressed.</summary>
+    public const float PanelReaction = 0.5f;
+
+    public const float SkillCheckInterval = 0.25f;
+    public const float ItemCheckInterval = 1f;
+
+    /// <summary>Enemies looked at before giving up on a frame when the nearest ones are under the interface.</summary>
+    private const int MaxCoveredTries = 3;
+
+    private enum Gesture
+    {
+        Tap,
+        SkillDrag,
+        ItemDrag,
+    }
+
+    private readonly World world;
+    private readonly BattleScreen screen;
+    private readonly HudControls hud;
+    private readonly PointerHand hand;
+    private readonly SkillPlay skills;
+    private readonly ItemPlay items;
+    private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
+    private Gesture gesture;
+    private float clock;
+    private float nextTapAt;
+    private float nextActionAt;
+    private float nextClaimAt;
+    private float nextSkillCheckAt;
+    private float nextItemCheckAt;
+    private float panelSeenAt = -1f;
+
+    public AutoplayBot(World world)
+    {
+        this.world = world;
+        screen = new BattleScreen(world);
+        hud = new HudControls(screen);
+        hand = new PointerHand(world.Screen);
+        skills = new SkillPlay(world, screen, hud);
+        items = new ItemPlay(screen, hud);
+    }
+
+    public int EnemyTaps { get; private set; }
+
+    public int BalloonsTapped { get; private set; }
+
+    public int SkillsFired => skills.SkillsFired;
+
+    public int ItemsUsed => items.ItemsUsed;
+
+    public int Upgrades { get; private set; }
+
+    public int Claims { get; private set; }
+
+    public int PanelsLeft { get; private set; }
+
+    public int PopupsDismissed { get; private set; }
+
+    /// <summary>What it has done, in words.</summary>
+    public string Describe() =>
+        $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
+        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels and dismissed {PopupsDismissed} popups";
+
+    public void Poll(InputFrame frame)
+    {
+        clock += world.Time.UnscaledDeltaTime;
+        if (hand.IsBusy)
+        {
+            ContinueGesture(frame);
+            return;
+        }
+
+        if (clock < nextActionAt) return;
+        if (hud.TryDismissPopup(out Vector2 at))
+        {
+            PressButton(frame, at);
+            PopupsDismissed++;
+            return;
+        }
+
+        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance) return;
+        if (!game.IsIngame)
+        {
+            TryLeaveEndPanel(frame);
+            return;
+        }
+
+        panelSeenAt = -1f;
+        if (TryInterfaceAction(frame, game))
+        {
+            nextActionAt = clock + GesturePause;
+            return;
+        }
+
+        if (clock >= nextTapAt) TapField(frame, game);
+    }
+
+    /// <summary>Banking, levelling up, skills and items, in that order; true when a gesture began.</summary>
+    private bool TryInterfaceAction(InputFrame frame, GameManager game)
+    {
+        Vector2 at;
+        if (clock >= nextClaimAt && hud.TryClaim(out at))
+        {
+            gesture = Gesture.Tap;
+            hand.Tap(frame, at);
+            nextClaimAt = clock + ClaimInterval;
+            Claims++;
+            return true;
+        }
+
+        if (hud.TryCheapestUpgrade(out at))
+        {
+            gesture = Gesture.Tap;
+            hand.Tap(frame, at);
+            Upgrades++;
+            return true;
+        }
+
+        if (clock >= nextSkillCheckAt)
+        {
+            nextSkillCheckAt = clock + SkillCheckInterval;
+            if (skills.TryBegin(frame, hand, game))
+            {
+                gesture = Gesture.SkillDrag;
+                return true;
+            }
+        }
+
+        if (clock >= nextItemCheckAt)
+        {
+            nextItemCheckAt = clock + ItemCheckInterval;
+            // The barrage is a press on its button; the other items are dragged.
+            if (items.TryBegin(frame, hand, game))
+            {
+                gesture = Gesture.ItemDrag;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void TryLeaveEndPanel(InputFrame frame)
+    {
+        if (!hud.TryLeaveEndPanel(out Vector2 at))
+        {
+            panelSeenAt = -1f;
+            return;
+        }
+
+        if (panelSeenAt < 0f) panelSeenAt = clock;
+        if (clock - panelSeenAt < PanelReaction) return;
+        PressButton(frame, at);
+        panelSeenAt = -1f;
+        PanelsLeft++;
+    }
+
+    private void PressButton(InputFrame frame, Vector2 at)
+    {
+        gesture = Gesture.Tap;
+        hand.Tap(frame, at);
+        nextActionAt = clock + GesturePause;
+    }
+
+    private void ContinueGesture(InputFrame frame)
+    {
+        switch (gesture)
+        {
+            case Gesture.SkillDrag when hand.IsDragging:
+                skills.Continue(frame, hand);
+                break;
+            case Gesture.ItemDrag when hand.IsDragging:
+                items.Continue(frame, hand);
+                break;
+            default:
+                hand.Continue(frame, hand.Position, null);
+                return;
+        }
+
+        if (!hand.IsBusy) nextActionAt = clock + GesturePause;
+    }
+
+    // ---- Taps on the field -----------------------------------------------------------------------
+
+    /// <summary>A free reward balloon if one shows, else the enemy nearest the bunker. A frame where
+    /// nothing can be tapped tries again half a tap later.</summary>
+    private void TapField(InputFrame frame, GameManager game)
+    {
+        gesture = Gesture.Tap;
+        if (TryTapBalloon(frame, game.stage))
+        {
+            BalloonsTapped++;
+            nextTapAt = clock + TapInterval;
+            return;
+        }
+
+        if (TryTapEnemy(frame))
+        {
+            EnemyTaps++;
+            nextTapAt = clock + TapInterval;
+            return;
+        }
+
+        nextTapAt = clock + TapInterval * 0.5f;
+    }
+
+    private bool TryTapBalloon(InputFrame frame, Stage stage)
+    {
+        List<ItemReward> carriers = stage.itemRewardList;
+        for (int i = 0; i < carriers.Count; i++)
+        {
+            ItemReward carrier = carriers[i];
+            // Advert carriers only offer rewards for watching an advert: the bot leaves them.
+            if (carrier.IsDestroyed || carrier.ItemRewardType != ItemRewardType.Free || carrier.itemCollider == null) continue;
+            if (!screen.TryProject(carrier.itemCollider.Bounds.Center, out Vector2 at) || screen.IsOverInterface(at)) continue;
+            hand.Tap(frame, at);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Taps the aim point of the living enemy nearest the bunker that shows on the field.</summary>
+    private bool TryTapEnemy(InputFrame frame)
+    {
+        ObjectsManager objects = ObjectsManager.Instance;
+        Array.Clear(covered);
+        for (int attempt = 0; attempt < MaxCoveredTries; attempt++)
+        {
+            Enemy? target = NearestVisibleEnemy(objects.enemiesAlive, out Vector2 at);
+            if (target == null) return false;
+            if (!screen.IsOverInterface(at))
+            {
+                hand.Tap(frame, at);
+                return true;
+            }
+
+            covered[attempt] = target;
+        }
+
+        return false;
+    }
+
+    private Enemy? NearestVisibleEnemy(List<Enemy> enemies, out Vector2 at)
+    {
+        Enemy? best = null;
+        float bestZ = float.MaxValue;
+        at = default;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Enemy enemy = enemies[i];
+            if (enemy.isDead || enemy.IsDestroyed || Array.IndexOf(covered, enemy) >= 0) continue;
+            float z = enemy.Transform.Position.Z;
+            if (z >= bestZ || !screen.TryProject(enemy.AimPoint, out Vector2 point)) continue;
+            best = enemy;
+            bestZ = z;
+            at = point;
+        }
+
+        return best;
+    }
+}

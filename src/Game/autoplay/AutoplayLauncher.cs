@@ -1,0 +1,51 @@
+using Bulwark.Config;
+using Bulwark.Engine.Core;
+using Bulwark.Player;
+using Bulwark.Scenes;
+
+namespace Bulwark.Autoplay;
+
+/// <summary>
+/// Starts an autoplay run in a world: the battle of the run's first stage, the bot as the world's input
+/// source and the harness that prints the lines. Works the same headless and in a window; the host
+/// then runs frames until the world asks to quit.
+/// </summary>
+public static class AutoplayLauncher
+{
+    /// <exception cref="AutoplaySetupException">The stages asked for cannot be played with these tables and this save.</exception>
+    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output)
+    {
+        if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
+        world.MakeCurrent();
+        GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1);
+
+        DataManager manager = DataManager.Instance;
+        int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;
+        int lastPlayable = stageCount - 1; // the stage records' last row is not a playable stage
+        StageSave progress = manager.GetData<DataStage>()!.DataSave;
+        int first = settings.FirstStage ?? progress.currentStageId;
+        int last = settings.LastStage ?? lastPlayable;
+        if (lastPlayable < 1) throw new AutoplaySetupException("The content has no playable stage.");
+        if (first < 1 || last > lastPlayable || first > last)
+            throw new AutoplaySetupException($"Stages {first}-{last} cannot be played: the content has stages 1 to {lastPlayable}.");
+        if (progress.GetSaveDataById(first) is not { isUnlocked: true })
+            throw new AutoplaySetupException(
+                $"Stage {first} is locked in this save (the player has reached stage {progress.currentStageId}); start at an unlocked stage or use --reset.");
+
+        var bot = new AutoplayBot(world);
+        world.Input.Source = bot;
+        var holder = new GameObject(nameof(AutoplaySession));
+        GameObject.DontDestroyOnLoad(holder);
+        AutoplaySession session = holder.AddComponent<AutoplaySession>();
+        session.OnInit(settings, first, last, output);
+        return session;
+    }
+}
+
+/// <summary>An autoplay run that cannot start; the message says why.</summary>
+public sealed class AutoplaySetupException : Exception
+{
+    public AutoplaySetupException(string message) : base(message)
+    {
+    }
+}

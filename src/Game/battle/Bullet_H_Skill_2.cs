@@ -1,0 +1,22 @@
+using System.Collections;
+using Bulwark.Engine.Routines;
+
+namespace Bulwark.Battle;
+
+/// <summary>Skill 2's area marker: it shows and arms only when the grenade lands; each enemy entering it is
+/// slowed by value 0 for t[0] seconds (no damage, no hit mark).</summary>
+public sealed class Bullet_H_Skill_2 : Bullet_H_Skill_1
+{
+    /// <summary>Waits for the grenade's flight first, then shows the effect and arms.</summary>
+    public override IEnumerator I_DoSkill(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        effectObject?.SetActive(true);
+        Arm();
+    }
+
+    public override void OnHit(Character character)
+    {
+        if (character is Enemy enemy) enemy.GetEnemyComponent<EnemyMovement>()?.SlowMove(affectValues[0], affectTimes[0]);
+    }
+}

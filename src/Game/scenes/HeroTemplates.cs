@@ -1,0 +1,91 @@
+using System.Numerics;
+using Bulwark.Art.Effects;
+using Bulwark.Art.Models;
+using Bulwark.Battle;
+using Bulwark.Config;
+using Bulwark.Engine.Animation;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
+
+namespace Bulwark.Scenes;
+
+/// <summary>
+/// The hero templates and their registry. A hero object carries, in this order: the hero, its parts
+/// (animation, weapon mount, affect, skills) and its animation player; its children are the turning
+/// part ("Rotater", the model, facing +Z) with the weapon mount following the model's hands, and the
+/// appearance effect. Heroes have no health bar: their hit points are the bunker's.
+/// </summary>
+public static class HeroTemplates
+{
+    public const string RotaterName = "Rotater";
+    public const string WeaponMountName = "WeaponContainer";
+    public const string AppearName = "fx_Appear";
+
+    // Pale sparks rising around the feet when a hero takes its place on the wall.
+    private static readonly EmitterSettings AppearBurst = new()
+    {
+        Name = "Appear",
+        MaxParticles = 18,
+        BurstCount = 18,
+        LifetimeMin = 0.45f,
+        LifetimeMax = 0.7f,
+        SpeedMin = 1f,
+        SpeedMax = 2.4f,
+        SpreadDegrees = 35f,
+        EmitRadius = 0.45f,
+        StartSize = 0.22f,
+        EndSize = 0.04f,
+        StartColor = new Color(0.85f, 0.95f, 1f, 0.9f),
+        EndColor = new Color(0.5f, 0.75f, 1f, 0f),
+        Sprite = ParticleSprites.Spark,
+        Offset = new Vector3(0f, 0.1f, 0f),
+        Turn = MathUtil.Euler(-90f, 0f, 0f),
+    };
+
+    /// <summary>A template for every hero that has a model (hero 1 first, the fallback).</summary>
+    public static HeroAsset<Template, Sprite> CreateRegistry(HeroConfig? records)
+    {
+        var registry = new HeroAsset<Template, Sprite>();
+        for (int id = HeroModels.FirstId; id <= HeroModels.LastId; id++)
+        {
+            string name = records?.FindById(id)?.Name ?? HeroModels.Get(id).Name;
+            registry.heroAssets.Add(new HeroAssetData<Template, Sprite>
+            {
+                id = id,
+                template = Create(id, name),
+                GetFullNameType = nameof(Hero),
+            });
+        }
+
+        return registry;
+    }
+
+    public static Template Create(int heroId, string name) => new($"Hero {heroId} {name}", typeof(Hero), root => Build(root, heroId));
+
+    private static void Build(GameObject root, int heroId)
+    {
+        var rotater = new GameObject(RotaterName);
+        rotater.Transform.SetParent(root.Transform, worldPositionStays: false);
+        ModelRenderer model = rotater.AddComponent<ModelRenderer>();
+        model.Model = HeroModels.Get(heroId);
+        ModelSocket mount = ModelSocket.Attach(model, HeroBody.WeaponSocket, WeaponMountName);
+
+        var appear = new GameObject(AppearName);
+        appear.Transform.SetParent(root.Transform, worldPositionStays: false);
+        AppearBurst.AddTo(appear);
+
+        Hero hero = root.AddComponent<Hero>();
+        hero.Rotater = rotater.Transform;
+        hero.fx_Appear = appear;
+        HeroAnimation animation = root.AddComponent<HeroAnimation>();
+        HeroWeapon weapon = root.AddComponent<HeroWeapon>();
+        weapon.weaponContainer = mount.Transform;
+        root.AddComponent<HeroAffect>();
+        root.AddComponent<HeroSkill>();
+
+        AnimationPlayer player = root.AddComponent<AnimationPlayer>();
+        player.Library = HeroModels.Clips;
+        player.Target = model;
+        animation.animationPlayer = player;
+    }
+}

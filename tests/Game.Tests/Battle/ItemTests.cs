@@ -1,0 +1,111 @@
+using System.Numerics;
+using Bulwark.Battle;
+using Bulwark.Config;
+using Bulwark.Foundation;
+using Bulwark.Game.Tests.UI;
+using Bulwark.Player;
+
+namespace Bulwark.Game.Tests.Battle;
+
+public class ItemTests
+{
+    [Theory]
+    [InlineData(0.4, 0.7)]
+    [InlineData(1.0, 1.0)]
+    [InlineData(0.0001, 0.50005)]
+    public void The_cure_heals_half_of_the_missing_share(double share, double healed)
+    {
+        using var hud = new HudFixture();
+        Bunker bunker = hud.Game.bunker;
+        bunker.CurrentHP = bunker.maxHP * share;
+
+        Use(hud, ItemType.I04);
+
+        Assert.Equal(healed, bunker.currentHP / bunker.maxHP, 4);
+        Assert.Equal(bunker.heroesList.Count, ActiveEffects(hud, EffectType.I04_ACTIVE));
+        hud.Host.RunSeconds(Item_Cure.EffectSeconds + 0.1f);
+        Assert.Equal(0, ActiveEffects(hud, EffectType.I04_ACTIVE));
+    }
+
+    private static int ActiveEffects(HudFixture hud, EffectType type)
+    {
+        var effects = new List<EffectBase>();
+        hud.Objects.effectContainer!.GameObject.GetComponentsInChildren(effects);
+        string name = "FX " + type;
+        return effects.Count(effect => effect.GameObject.Name == name);
+    }
+
+    [Fact]
+    public void The_air_raid_strikes_every_living_enemy_two_seconds_after_the_call()
+    {
+        using var hud = new HudFixture();
+        hud.FirstEnemy();
+        List<Enemy> enemies = hud.Objects.enemiesAlive.ToList();
+        double[] before = enemies.Select(e => e.currentHP).ToArray();
+        float share = DataManager.Instance.GetDataConfig<ItemConfig>()!.FindByType(ItemType.I03)!.Affectvalues[0];
+        ItemBase raid = Use(hud, ItemType.I03);
+        Assert.Equal(Vector3.Zero, raid.Transform.Position);
+        hud.Host.RunSeconds(1.9f);
+        Assert.Equal(before, enemies.Select(e => e.currentHP));
+
+        hud.Host.RunSeconds(0.2f);
+
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Assert.Equal(Math.Max(0d, before[i] - enemies[i].maxHP * share), enemies[i].currentHP, 3);
+        }
+    }
+
+    [Fact]
+    public void An_untouched_petrol_bomb_goes_back_to_the_pool_after_its_duration()
+    {
+        using var hud = new HudFixture();
+        var bomb = (Item_Petrol_Bomb)Use(hud, ItemType.I02, new Vector3(0f, 0f, -3f));
+        Assert.True(bomb.coll!.Enabled);
+        Assert.Equal(Item_Petrol_Bomb.BombRadius, bomb.coll.Radius);
+        Assert.False(bomb.effect!.ActiveSelf);
+
+        hud.Host.RunSeconds(bomb.GetDuration() + 0.1f);
+
+        Assert.False(bomb.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_petrol_bomb_an_enemy_walks_into_flares_up_and_burns_a_share_of_its_health()
+    {
+        using var hud = new HudFixture();
+        Enemy enemy = hud.FirstEnemy();
+        double before = enemy.currentHP;
+        var bomb = (Item_Petrol_Bomb)Use(hud, ItemType.I02, enemy.Transform.Position);
+
+        hud.Host.RunFrames(3);
+
+        Assert.True(bomb.effect!.ActiveSelf);
+        Assert.Equal(Item_Petrol_Bomb.FireRadius, bomb.coll!.Radius);
+        Assert.Equal(before - enemy.maxHP * bomb.GetAffectValues()[0], enemy.currentHP, 3);
+    }
+
+    [Fact]
+    public void The_crosshair_raises_every_hero_dead_shot_chance_for_its_time()
+    {
+        using var hud = new HudFixture();
+        Hero hero = hud.Game.bunker.heroesList[0];
+        float before = hero.bonusDeadShotRate;
+
+        ItemBase sight = Use(hud, ItemType.I05);
+
+        Assert.True(hero.bonusDeadShotRate > before);
+        hud.Host.RunSeconds(sight.GetAffectTimes()[0] + 0.1f);
+        Assert.Equal(0f, hero.bonusDeadShotRate);
+    }
+
+    // As the item button does: taken from the pool, set up, placed, activated, one spent.
+    private static ItemBase Use(HudFixture hud, ItemType type, Vector3? at = null)
+    {
+        ItemBase item = hud.Objects.SpawnItem(type);
+        item.OnInit(type);
+        item.SetPosition(at ?? Vector3.Zero);
+        item.OnActivate();
+        return item;
+    }
+}
