@@ -39,24 +39,16 @@ public class WorldTextTests
         Span<char> digits = stackalloc char[16];
         text.SetText("00000000"); // as long as the longest number below
 
-        // The fewest bytes of three rounds: with other tests running alongside, the thread's counter
-        // was seen to jump by a few kilobytes.
         long checksum = 0;
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 10_000; i++)
-            {
-                (i * 7919).TryFormat(digits, out int written);
-                text.SetText(digits[..written]);
-                checksum += text.Characters[^1] + text.Characters.Length;
-            }
-
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            (i * 7919).TryFormat(digits, out int written);
+            text.SetText(digits[..written]);
+            checksum += text.Characters[^1] + text.Characters.Length;
         }
 
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((9999 * 7919).ToString(), text.Characters.ToString());
         Assert.NotEqual(0, checksum);
     }

@@ -90,17 +90,11 @@ public class EnemyTests
         number.SetData(12345678d, isCritical: true);
         number.SetData(1d, isCritical: false);
 
-        // More distinct amounts than any cache of texts would hold. The fewest bytes of three rounds:
-        // with other tests running alongside, the thread's counter was seen to jump by a few kilobytes.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 10_000; i++) number.SetData(i * 37.6d, isCritical: i % 2 == 0);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        // More distinct amounts than any cache of texts would hold.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++) number.SetData(i * 37.6d, isCritical: i % 2 == 0);
 
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(GameUtility.ToDamageString(9999 * 37.6d), number.text.Characters.ToString());
     }
 
