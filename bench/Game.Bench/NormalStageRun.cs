@@ -27,12 +27,15 @@ internal static class NormalStageRun
             $"{BytesPerFrame,8:0.0} B/frame{(MeasuredInBattle ? "" : " (the stage ended during the measure)")}";
     }
 
-    public static Result Run()
+    /// <param name="probe">When given, charged with what the measured frames allocate, by hook, routine and phase.</param>
+    public static Result Run(AllocationProbe? probe = null)
     {
         var output = new StringWriter();
         using var host = new HeadlessHost(new WorldOptions { Log = new Logger(new ConsoleLogSink { MinimumLevel = LogLevel.Error }), Seed = 1 });
         var data = new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = ContentLoader.Load(ContentLoader.DefaultFolder).All };
         AutoplayLauncher.Start(host.World, data, new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 }, output);
+        host.World.AllocationProbe = probe;
+        if (probe != null) probe.Recording = false;
 
         long before = 0, after = 0;
         int frame = 0;
@@ -40,12 +43,17 @@ internal static class NormalStageRun
         var clock = Stopwatch.StartNew();
         while (!host.World.QuitRequested)
         {
-            if (frame == WarmupFrames) before = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == WarmupFrames)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                if (probe != null) probe.Recording = true;
+            }
             host.StepFrame(host.FrameSeconds);
             frame++;
             if (frame == WarmupFrames + MeasuredFrames)
             {
                 after = GC.GetAllocatedBytesForCurrentThread();
+                if (probe != null) probe.Recording = false;
                 inBattle = !host.World.QuitRequested;
             }
         }

@@ -1,3 +1,5 @@
+using Bulwark.Engine.Diagnostics;
+
 namespace Bulwark.Game.Bench;
 
 /// <summary>Steps stress battles headless and prints per-frame time and allocation.</summary>
@@ -7,8 +9,15 @@ internal static class Program
     private const int ChurnWarmupFrames = 1800;
     private const int MeasuredFrames = 1200;
 
-    private static int Main()
+    private static int Main(string[] args)
     {
+        if (args is ["--allocations"]) return ListAllocations();
+        if (args.Length > 0)
+        {
+            Console.Error.WriteLine("usage: Game.Bench [--allocations]");
+            return 2;
+        }
+
         Console.WriteLine($"Game benchmark on {Environment.ProcessorCount} cores, .NET {Environment.Version}");
 
         using (var stage = new StressStage())
@@ -57,6 +66,33 @@ internal static class Program
         FrameMeter.Result result = FrameMeter.Measure($"{stress.EnemyCount} enemies with auras, 4 heroes x5, the bot playing", stress.Frame, ChurnWarmupFrames, MeasuredFrames);
         Console.WriteLine(result);
         Console.WriteLine($"  alive {stress.EnemyCount}, dead {stress.Objects.enemiesDead}, bot: {stress.Bot.Describe()}");
+    }
+
+    /// <summary>What allocates in the measured frames of the bot's stage 1 and of the bot's stress stage.</summary>
+    private static int ListAllocations()
+    {
+        NormalStageRun.Run(); // compiles everything first: the probe should see steady frames, not the JIT's
+        var probe = new AllocationProbe();
+        NormalStageRun.Result normal = NormalStageRun.Run(probe);
+        Print($"stage 1 played by the bot, {normal.BytesPerFrame:0.0} B/frame", probe, NormalStageRun.MeasuredFrames);
+
+        using var stress = new AutoplayStressStage();
+        for (int i = 0; i < ChurnWarmupFrames; i++) stress.Frame();
+        probe = new AllocationProbe();
+        stress.Host.World.AllocationProbe = probe;
+        for (int i = 0; i < MeasuredFrames; i++) stress.Frame();
+        stress.Host.World.AllocationProbe = null;
+        Print("500 enemies with auras, 4 heroes x5, the bot playing", probe, MeasuredFrames);
+        return 0;
+    }
+
+    private static void Print(string title, AllocationProbe probe, int frames)
+    {
+        Console.WriteLine($"{title}: bytes per measured frame by source");
+        foreach ((string section, Type? type, long bytes) in probe.Totals())
+        {
+            Console.WriteLine($"  {bytes / (double)frames,9:0.00} B  {section,-36} {type?.FullName ?? "(the phase itself)"}");
+        }
     }
 
     private static bool PinToOneCore()

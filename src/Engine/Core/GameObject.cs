@@ -70,6 +70,21 @@ public sealed class GameObject
         OnHierarchyActiveMayHaveChanged(wasActive);
     }
 
+    /// <summary>
+    /// Runs Awake now on every behaviour of this object and its children that has not run it, active or
+    /// not (nothing is enabled). A pool wakes what it preloads, so the first hand-out pays only for enabling.
+    /// </summary>
+    public void WakeHierarchy()
+    {
+        if (IsDestroyed) return;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour) World.Lifecycle.Awake(behaviour);
+        }
+
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.WakeHierarchy();
+    }
+
     public T AddComponent<T>() where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");

@@ -41,6 +41,8 @@ internal sealed class Lifecycle
 
     public int UpdateCount => updates.Count;
 
+    public AllocationProbe? Probe { get; set; }
+
     private readonly Stack<List<GameObject>> objectLists = new();
 
     /// <summary>A scratch list for activation walks; hooks may activate other objects, so walks nest.</summary>
@@ -115,6 +117,26 @@ internal sealed class Lifecycle
     public void RunFixedUpdates() => fixedUpdates.Invoke(guardedFixedUpdate);
 
     internal void Guard(Behaviour behaviour, Action<Behaviour> hook, string hookName)
+    {
+        AllocationProbe? probe = Probe;
+        if (probe == null)
+        {
+            GuardCore(behaviour, hook, hookName);
+            return;
+        }
+
+        probe.Enter();
+        try
+        {
+            GuardCore(behaviour, hook, hookName);
+        }
+        finally
+        {
+            probe.Exit(hookName, behaviour.GetType());
+        }
+    }
+
+    private void GuardCore(Behaviour behaviour, Action<Behaviour> hook, string hookName)
     {
         if (RethrowHookFailures)
         {

@@ -73,6 +73,17 @@ public sealed class World : IDisposable
     /// <summary>Gameplay randomness; seeded so a seed reproduces a run.</summary>
     public IRandomSource Random { get; set; }
 
+    /// <summary>When set, charges what each hook, routine step and frame phase allocates (benchmarks only).</summary>
+    public AllocationProbe? AllocationProbe
+    {
+        get => Lifecycle.Probe;
+        set
+        {
+            Lifecycle.Probe = value;
+            Routines.Probe = value;
+        }
+    }
+
     /// <summary>Set once the game has asked to end; the host stops after the frame in progress.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Core;
 
 namespace Bulwark.Engine.Hosting;
@@ -32,21 +33,39 @@ public abstract class Host : IDisposable
     {
         World world = World;
         world.MakeCurrent();
+        // Off in the game; a benchmark's probe charges each phase (its hooks and routines are charged apart).
+        AllocationProbe? probe = world.AllocationProbe;
+        probe?.Enter();
         world.Time.BeginFrame(realDelta);
         world.Scenes.ProcessPendingLoads();
         world.Input.BeginFrame();
+        probe?.Exit("scene loads and input", null);
+        probe?.Enter();
         RunFixedSteps(world);
         world.Lifecycle.RunStarts();
+        probe?.Exit("fixed steps and starts", null);
+        probe?.Enter();
         world.Ui.ProcessPointer();
+        probe?.Exit("pointer routing", null);
+        probe?.Enter();
         world.Lifecycle.RunUpdates();
         world.Routines.ResumeFrame();
+        probe?.Exit("updates and routines", null);
+        probe?.Enter();
         world.Tweens.Update(world.Time.DeltaTime, world.Time.UnscaledDeltaTime);
+        probe?.Exit("tweens", null);
+        probe?.Enter();
         world.Lifecycle.RunLateUpdates();
         world.Physics.Step();
+        probe?.Exit("late updates, physics and contacts", null);
+        probe?.Enter();
         world.Destroyer.Flush();
         world.Audio.Update(world.Time.UnscaledDeltaTime);
+        probe?.Exit("destroys and audio", null);
+        probe?.Enter();
         Renderer?.Draw(world);
         world.Routines.ResumeEndOfFrame();
+        probe?.Exit("draw and end of frame", null);
     }
 
     public virtual void Dispose() => World.Dispose();

@@ -84,7 +84,7 @@ public sealed class ObjectPool : Behaviour
     }
 
     /// <summary>
-    /// Creates <paramref name="count"/> resting instances, spread evenly over <paramref name="frames"/>
+    /// Creates <paramref name="count"/> resting instances, awoken, spread evenly over <paramref name="frames"/>
     /// frames, starting after <paramref name="delay"/> seconds: warms the pool without a stall.
     /// </summary>
     public void Preload(Template template, int count, int frames = 1, float delay = 0f)
@@ -120,11 +120,26 @@ public sealed class ObjectPool : Behaviour
             if (job.StartAt > now) continue;
             int perFrame = (job.Total + job.Frames - 1) / job.Frames;
             int make = Math.Min(perFrame, job.Total - job.Made);
-            for (int n = 0; n < make; n++) Store(Create(job.Template));
+            for (int n = 0; n < make; n++)
+            {
+                GameObject instance = Create(job.Template);
+                instance.WakeHierarchy();
+                Store(instance);
+            }
             job.Made += make;
+            // Room for all of them out at once and all of them back, so a later peak does not grow the sets.
+            handedOut.EnsureCapacity(handedOut.Count + FreeTotal());
+            Transform.EnsureChildCapacity(Transform.ChildCount);
             if (job.Made >= job.Total) preloads.RemoveAt(i);
             else preloads[i] = job;
         }
+    }
+
+    private int FreeTotal()
+    {
+        int total = 0;
+        foreach (Stack<GameObject> stack in free.Values) total += stack.Count;
+        return total;
     }
 
     private GameObject? TakeFree(Template template)
@@ -141,7 +156,7 @@ public sealed class ObjectPool : Behaviour
 
     private GameObject Create(Template template)
     {
-        // Built inactive: a pooled instance wakes the first time it is handed out.
+        // Built inactive: only preloads wake at once (a hand-out wakes what it activates).
         return template.Instantiate(Transform, active: false);
     }
 

@@ -33,6 +33,8 @@ public sealed class RoutineScheduler
 
     public int RunningCount { get; private set; }
 
+    internal AllocationProbe? Probe { get; set; }
+
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
@@ -159,6 +161,7 @@ public sealed class RoutineScheduler
         {
             IEnumerator top = routine.Stack.Peek();
             bool moved;
+            Probe?.Enter();
             try
             {
                 moved = top.MoveNext();
@@ -168,6 +171,10 @@ public sealed class RoutineScheduler
                 log.Always(LogLevel.Error, $"{routine.Owner}: routine failed: {e}");
                 Finish(routine);
                 return;
+            }
+            finally
+            {
+                Probe?.Exit("routine", top.GetType());
             }
 
             // It stopped itself or its object (and its storage may already run a routine started since).

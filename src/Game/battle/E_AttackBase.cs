@@ -26,7 +26,10 @@ public abstract class E_AttackBase : Behaviour
     public Action? OnEnemyNotAttack;
 
     private Transform? fence;
-    private MeleeLoop? meleeLoop;
+    private readonly MeleeLoop meleeLoop;
+
+    // Made with the body, so a pooled enemy's first attack allocates nothing.
+    protected E_AttackBase() => meleeLoop = new MeleeLoop(this);
 
     public virtual void OnInit(Enemy enemy, Action? onEnemyAttack, Action? onEnemyNotAttack)
     {
@@ -62,7 +65,7 @@ public abstract class E_AttackBase : Behaviour
     }
 
     /// <summary>The attack routine; <paramref name="rate"/> is the seconds between attacks.</summary>
-    protected virtual IEnumerator I_Attack(float rate) => (meleeLoop ??= new MeleeLoop(this)).Begin(rate);
+    protected virtual IEnumerator I_Attack(float rate) => meleeLoop.Begin(rate);
 
     public virtual void OnStop() => C_Attack.Cancel();
 

@@ -17,12 +17,14 @@ public sealed class E_AttackType_2 : E_AttackBase
 
     // One record per shooter: every bullet copies what it needs when it is initialised.
     private readonly BulletWeaponData bulletData = new(0d, BulletSpeed, 0f, 0f, 0f);
-    private RangedLoop? rangedLoop;
+    private readonly RangedLoop rangedLoop;
     private bool bulletPending;
     private double bulletAt;
     private int pendingEnemyId;
 
-    protected override IEnumerator I_Attack(float rate) => (rangedLoop ??= new RangedLoop(this)).Begin(rate);
+    public E_AttackType_2() => rangedLoop = new RangedLoop(this);
+
+    protected override IEnumerator I_Attack(float rate) => rangedLoop.Begin(rate);
 
     /// <summary>Queues one bullet of the enemy <paramref name="id"/>, <paramref name="delay"/> seconds from now,
     /// replacing one still waiting.</summary>

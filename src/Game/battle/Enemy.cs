@@ -242,7 +242,16 @@ public sealed class Enemy : Character
         if (healthBar != null) healthBar.Transform.LocalPosition = new Vector3(0f, boss ? 3f : 1.75f, 0f);
     }
 
+    // Gathered when the pool makes the body, so a first life does not grow the map and array.
+    protected override void Awake() => CollectComponents();
+
     private void InitComponents()
+    {
+        CollectComponents();
+        for (int i = 0; i < arrComponents.Length; i++) arrComponents[i].OnInit(this);
+    }
+
+    private void CollectComponents()
     {
         componentScratch.Clear();
         GameObject.GetComponents(componentScratch);
@@ -251,6 +260,5 @@ public sealed class Enemy : Character
 
         dicComponents.Clear();
         for (int i = 0; i < arrComponents.Length; i++) dicComponents.TryAdd(arrComponents[i].GetName(), arrComponents[i]);
-        for (int i = 0; i < arrComponents.Length; i++) arrComponents[i].OnInit(this);
     }
 }

@@ -27,20 +27,30 @@ public sealed class EnemyAnimation : EnemyComponent
     private bool listening;
 
     /// <summary>Idles, then starts walking after a random delay of up to 0.25 s. Listens to the player once per object.</summary>
+    // Once per body, when the pool makes it: a first life allocates nothing.
+    protected override void Awake()
+    {
+        walkLater = new DelayedCall(Walk);
+        Listen();
+    }
+
     public override void OnInit(Character character)
     {
         base.OnInit(character);
-        animationPlayer ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
-        if (animationPlayer != null && !listening)
-        {
-            animationPlayer.ClipFinished += OnClipFinished;
-            listening = true;
-        }
+        Listen();
 
         // Idle at once, so a reused body never shows the last pose of its earlier life.
         Idle();
         walkTimer.Cancel();
-        walkTimer = StartRoutine((walkLater ??= new DelayedCall(Walk)).After(Drawables.Of(World).CosmeticRandom.Range(0f, MaxWalkDelay)));
+        walkTimer = StartRoutine(walkLater!.After(Drawables.Of(World).CosmeticRandom.Range(0f, MaxWalkDelay)));
+    }
+
+    private void Listen()
+    {
+        animationPlayer ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
+        if (animationPlayer == null || listening) return;
+        animationPlayer.ClipFinished += OnClipFinished;
+        listening = true;
     }
 
     public void Walk()

@@ -18,6 +18,14 @@ public sealed class EnemyAttack : EnemyComponent
 
     private Action? playAttackClip;
 
+    // The template carries the style of its record; the attack clip is bound once per body.
+    protected override void Awake()
+    {
+        e_Attack ??= GetComponent<E_AttackBase>();
+        EnemyAnimation? animation = GetComponent<EnemyAnimation>();
+        if (animation != null) playAttackClip = animation.Attack;
+    }
+
     public override void OnInit(Character character)
     {
         base.OnInit(character);
@@ -43,7 +51,7 @@ public sealed class EnemyAttack : EnemyComponent
             e_Attack = null;
         }
 
-        e_Attack ??= AddStyle(enemyAttackType);
+        e_Attack ??= AddStyle(GameObject, enemyAttackType);
         EnemyAnimation? animation = enemy.GetEnemyComponent<EnemyAnimation>();
         if (animation != null) playAttackClip ??= animation.Attack;
         e_Attack.OnInit(enemy, playAttackClip, null);
@@ -62,10 +70,11 @@ public sealed class EnemyAttack : EnemyComponent
         _ => typeof(E_AttackType_1),
     };
 
-    private E_AttackBase AddStyle(EnemyAttackType type) => type switch
+    /// <summary>Gives <paramref name="body"/> the style of attack <paramref name="type"/>.</summary>
+    public static E_AttackBase AddStyle(GameObject body, EnemyAttackType type) => type switch
     {
-        EnemyAttackType.Attack_2 => GameObject.AddComponent<E_AttackType_2>(),
-        EnemyAttackType.Attack_3 => GameObject.AddComponent<E_AttackType_3>(),
-        _ => GameObject.AddComponent<E_AttackType_1>(),
+        EnemyAttackType.Attack_2 => body.AddComponent<E_AttackType_2>(),
+        EnemyAttackType.Attack_3 => body.AddComponent<E_AttackType_3>(),
+        _ => body.AddComponent<E_AttackType_1>(),
     };
 }

@@ -370,20 +370,23 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     public bool IsHandedOut(SkillBase skill) => skillPool.IsHandedOut(skill.GameObject);
 
     /// <summary>
-    /// Tops the enemy pool up to every enemy the stage's waves field, over a few frames: the pool meets
-    /// its peak at the start of the stage rather than halfway through the battle.
+    /// Tops the pools up to every wave, formation and enemy the stage fields, over a few frames: the
+    /// pools meet their peak at the start of the stage rather than halfway through the battle.
     /// </summary>
-    public void PreloadEnemiesOf(StageConfigData stage)
+    public void PreloadStageOf(StageConfigData stage)
     {
         WaveConfig? waves = DataManager.Instance.GetDataConfig<WaveConfig>();
         TurnConfig? turns = DataManager.Instance.GetDataConfig<TurnConfig>();
         if (waves == null || turns == null) return;
 
         var needed = new Dictionary<Template, int>();
+        int waveCount = 0, turnCount = 0;
         foreach (int waveId in stage.Waveidlist)
         {
             WaveConfigData? wave = waves.FindById(waveId);
             if (wave == null) continue;
+            waveCount++;
+            turnCount += wave.Turnidlist.Length;
             for (int k = 0; k < wave.Turnidlist.Length && k < wave.Enemyidlist.Length; k++)
             {
                 Template? template = EnemyTemplate(wave.Enemyidlist[k]) ?? FallbackEnemyTemplate();
@@ -393,10 +396,18 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
             }
         }
 
+        int enemyCount = 0;
         foreach ((Template template, int count) in needed)
         {
             enemyPool.Preload(template, count - enemyPool.FreeCount(template), PreloadFrames);
+            enemyCount += count;
         }
+
+        enemyContainer?.EnsureChildCapacity(enemyCount);
+        stageContainer?.EnsureChildCapacity(waveCount + turnCount);
+
+        if (waveTemplate != null) stagePool.Preload(waveTemplate, waveCount - stagePool.FreeCount(waveTemplate), PreloadFrames);
+        if (turnTemplate != null) stagePool.Preload(turnTemplate, turnCount - stagePool.FreeCount(turnTemplate), PreloadFrames);
     }
 
     // ---- Internals -----------------------------------------------------------------------------------

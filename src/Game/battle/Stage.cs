@@ -103,7 +103,7 @@ public sealed class Stage : Behaviour
         }
 
         if (stageSaveData != null) stageSaveData.isUnlocked = true;
-        ObjectsManager.Instance.PreloadEnemiesOf(stageConfigData);
+        ObjectsManager.Instance.PreloadStageOf(stageConfigData);
         for (int i = 0; i < stageConfigData.Waveidlist.Length; i++) wave_Timer_List.Add(StartRoutine(WaveTimer(i)));
 
         if (stageFormulaConfigData == null) return;

@@ -32,6 +32,9 @@ public sealed class Turn : Behaviour
 
     private Action? enemyDead;
 
+    // Bound when the pool makes the formation, so its first use allocates nothing.
+    protected override void Awake() => enemyDead = CountEnemyDead;
+
     public void OnInit(int turnId, int enemyId, int pathId)
     {
         this.turnId = turnId;

@@ -20,7 +20,7 @@ public sealed class Wave : Behaviour
     public int waveIndex;
 
     public WaveConfigData? waveConfigData;
-    public List<Turn> turnsList = new();
+    public List<Turn> turnsList = new(8);
 
     /// <summary>Turns not yet cleared.</summary>
     public int turnCount;
@@ -29,6 +29,9 @@ public sealed class Wave : Behaviour
     public Action? OnWaveCleared;
 
     private Action? turnCleared;
+
+    // Bound when the pool makes the wave, so its first use allocates nothing.
+    protected override void Awake() => turnCleared = CountTurnCleared;
 
     public void Initialize(int waveId, int waveIndex)
     {

@@ -34,16 +34,17 @@ public static class EnemyTemplates
             EnemyLook look = EnemyLooks.Find(id)!;
             EnemyConfigData? record = records?.FindById(id);
             bool hasSkill = record is { Skillid: not 0 };
-            registry.enemyAssets.Add(new EnemyAssetData<Template> { enemyId = id, template = Create(id, record?.Name ?? look.Model.Name, look, hasSkill) });
+            registry.enemyAssets.Add(new EnemyAssetData<Template> { enemyId = id, template = Create(id, record?.Name ?? look.Model.Name, look, hasSkill, record?.ENEMYATTACKTYPE ?? EnemyAttackType.Attack_1) });
         }
 
         return registry;
     }
 
-    public static Template Create(int enemyId, string name, EnemyLook look, bool hasSkill) =>
-        new($"Enemy {enemyId} {name}", typeof(Enemy), root => Build(root, look, hasSkill));
+    /// <param name="attackType">The style the body is made with; a record of another type swaps it on its first life.</param>
+    public static Template Create(int enemyId, string name, EnemyLook look, bool hasSkill, EnemyAttackType attackType = EnemyAttackType.Attack_1) =>
+        new($"Enemy {enemyId} {name}", typeof(Enemy), root => Build(root, look, hasSkill, attackType));
 
-    private static void Build(GameObject root, EnemyLook look, bool hasSkill)
+    private static void Build(GameObject root, EnemyLook look, bool hasSkill, EnemyAttackType attackType)
     {
         root.Tag = GameTag.Enemy;
         root.Layer = Layers.NameToLayer(GameLayer.Enemy);
@@ -77,6 +78,7 @@ public static class EnemyTemplates
         EnemyAttack attack = root.AddComponent<EnemyAttack>();
         attack.triggerTF = muzzle.Transform;
         attack.projectileLook = (int)look.Projectile;
+        attack.e_Attack = EnemyAttack.AddStyle(root, attackType);
         EnemyAnimation animation = root.AddComponent<EnemyAnimation>();
         root.AddComponent<EnemyRenderer>().rend = model;
         if (hasSkill) root.AddComponent<EnemySkill>();

@@ -7,7 +7,10 @@ public class ObjectPoolTests
 {
     private sealed class Marker : Behaviour
     {
+        public int Awakes;
         public int Enables;
+
+        protected internal override void Awake() => Awakes++;
 
         protected internal override void OnEnable() => Enables++;
     }
@@ -77,6 +80,25 @@ public class ObjectPoolTests
         Assert.InRange(pool.FreeCount(bullet), 2, 4);
         host.RunFrames(5);
         Assert.Equal(10, pool.FreeCount(bullet));
+    }
+
+    [Fact]
+    public void Preloaded_instances_are_awoken_at_rest_and_enabled_only_when_handed_out()
+    {
+        using var host = TestWorld.Create();
+        ObjectPool pool = MakePool();
+        pool.Preload(bullet, 1);
+        host.RunFrames(1);
+        Marker resting = pool.Transform.GetChild(0).GameObject.GetComponent<Marker>()!;
+        Assert.Equal((1, 0), (resting.Awakes, resting.Enables));
+        Assert.Same(resting, pool.Spawn(bullet).GetComponent<Marker>());
+        Assert.Equal((1, 1), (resting.Awakes, resting.Enables));
+
+        // Made on demand, an instance wakes as it is handed out; either way Awake runs once.
+        Marker onDemand = pool.Spawn(coin).GetComponent<Marker>()!;
+        pool.Return(onDemand.GameObject);
+        pool.Spawn(coin);
+        Assert.Equal((1, 2), (onDemand.Awakes, onDemand.Enables));
     }
 
     [Fact]
