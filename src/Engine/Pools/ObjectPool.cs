@@ -15,6 +15,7 @@ public sealed class ObjectPool : Behaviour
     private readonly List<DelayedReturn> delayedReturns = new();
     private readonly List<PreloadJob> preloads = new();
     private readonly List<GameObject> scratch = new();
+    private readonly List<Template> toPrime = new();
 
     /// <summary>Instances handed out and not yet returned.</summary>
     public int HandedOutCount => handedOut.Count;
@@ -85,18 +86,22 @@ public sealed class ObjectPool : Behaviour
 
     /// <summary>
     /// Creates <paramref name="count"/> resting instances, awoken, spread evenly over <paramref name="frames"/>
-    /// frames, starting after <paramref name="delay"/> seconds: warms the pool without a stall.
+    /// frames, starting after <paramref name="delay"/> seconds: warms the pool without a stall. With
+    /// <paramref name="prime"/>, once no preload is left every resting instance of the template is enabled
+    /// and disabled again, all together and before any later hook runs: the world's per-frame lists grow
+    /// to hold them all then, not when they are handed out in the middle of play.
     /// </summary>
-    public void Preload(Template template, int count, int frames = 1, float delay = 0f)
+    public void Preload(Template template, int count, int frames = 1, float delay = 0f, bool prime = false)
     {
         if (count <= 0) return;
-        preloads.Add(new PreloadJob(template, count, Math.Max(1, frames), World.Time.TimeAsDouble + delay));
+        preloads.Add(new PreloadJob(template, count, Math.Max(1, frames), World.Time.TimeAsDouble + delay, prime));
     }
 
     protected internal override void Update()
     {
         RunDelayedReturns();
         RunPreloads();
+        if (preloads.Count == 0 && toPrime.Count > 0) PrimeRestingInstances();
     }
 
     private void RunDelayedReturns()
@@ -109,6 +114,19 @@ public sealed class ObjectPool : Behaviour
             delayedReturns.RemoveAt(i);
             if (handedOut.Remove(pending.Instance) && !pending.Instance.IsDestroyed) Store(pending.Instance);
         }
+    }
+
+    private void PrimeRestingInstances()
+    {
+        foreach (Template template in toPrime)
+        {
+            if (free.TryGetValue(template, out Stack<GameObject>? stack)) scratch.AddRange(stack);
+        }
+
+        toPrime.Clear();
+        for (int i = 0; i < scratch.Count; i++) scratch[i].SetActive(true);
+        for (int i = 0; i < scratch.Count; i++) scratch[i].SetActive(false);
+        scratch.Clear();
     }
 
     private void RunPreloads()
@@ -127,8 +145,10 @@ public sealed class ObjectPool : Behaviour
                 Store(instance);
             }
             job.Made += make;
+            if (job.Prime && !toPrime.Contains(job.Template)) toPrime.Add(job.Template);
             // Room for all of them out at once and all of them back, so a later peak does not grow the sets.
             handedOut.EnsureCapacity(handedOut.Count + FreeTotal());
+            delayedReturns.EnsureCapacity(handedOut.Count + FreeTotal());
             Transform.EnsureChildCapacity(Transform.ChildCount);
             if (job.Made >= job.Total) preloads.RemoveAt(i);
             else preloads[i] = job;
@@ -187,7 +207,7 @@ public sealed class ObjectPool : Behaviour
 
     private readonly record struct DelayedReturn(GameObject Instance, double At);
 
-    private record struct PreloadJob(Template Template, int Total, int Frames, double StartAt)
+    private record struct PreloadJob(Template Template, int Total, int Frames, double StartAt, bool Prime)
     {
         public int Made;
     }

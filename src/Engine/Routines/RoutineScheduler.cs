@@ -35,6 +35,15 @@ public sealed class RoutineScheduler
 
     internal AllocationProbe? Probe { get; set; }
 
+    /// <summary>Makes storage for <paramref name="total"/> routines running at once, so starting that many
+    /// later allocates nothing.</summary>
+    public void Reserve(int total)
+    {
+        routines.EnsureCapacity(total);
+        pool.EnsureCapacity(total);
+        for (int i = RunningCount + pool.Count; i < total; i++) pool.Push(new Routine(this));
+    }
+
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);

@@ -178,6 +178,7 @@ internal sealed class PointerRouter
             {
                 Component handler = handlers[i];
                 if (!IsLive(handler)) continue;
+                world.AllocationProbe?.Enter();
                 try
                 {
                     call((T)(object)handler, data);
@@ -185,6 +186,10 @@ internal sealed class PointerRouter
                 catch (Exception e) when (!world.Lifecycle.RethrowHookFailures)
                 {
                     world.Log.Always(LogLevel.Error, $"{handler} pointer handler failed: {e}");
+                }
+                finally
+                {
+                    world.AllocationProbe?.Exit("pointer handler", handler.GetType());
                 }
             }
         }

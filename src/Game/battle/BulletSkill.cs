@@ -30,6 +30,11 @@ public abstract class BulletSkill : BulletBase
     /// <summary>The arming routine.</summary>
     public RoutineHandle C_DoSkill;
 
+    /// <summary>Arms the marker when its wait ends; one per marker, started again on each firing.</summary>
+    protected readonly DelayedCall armLater;
+
+    protected BulletSkill() => armLater = new DelayedCall(Arm);
+
     public override void OnInit(BulletData data)
     {
         base.OnInit(data);
@@ -58,8 +63,7 @@ public abstract class BulletSkill : BulletBase
     public virtual IEnumerator I_DoSkill(float delay)
     {
         effectObject?.SetActive(true);
-        yield return Wait.Seconds(delay);
-        Arm();
+        return armLater.After(delay);
     }
 
     protected void Arm()

@@ -28,7 +28,10 @@ public class BulletWeapon : BulletBase
 
     public RoutineHandle C_Shoot;
 
-    private Flight? flight;
+    private readonly Flight flight;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public BulletWeapon() => flight = new Flight(this);
 
     public override void OnInit(BulletData data)
     {
@@ -52,7 +55,7 @@ public class BulletWeapon : BulletBase
     public override void Shoot()
     {
         C_Shoot.Cancel();
-        C_Shoot = StartRoutine((flight ??= new Flight(this)).Rewind());
+        C_Shoot = StartRoutine(flight.Rewind());
     }
 
     public override void CollisionEnterHandler(Collider other)

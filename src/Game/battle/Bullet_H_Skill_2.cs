@@ -8,9 +8,15 @@ namespace Bulwark.Battle;
 public sealed class Bullet_H_Skill_2 : Bullet_H_Skill_1
 {
     /// <summary>Waits for the grenade's flight first, then shows the effect and arms.</summary>
-    public override IEnumerator I_DoSkill(float delay)
+    private readonly DelayedCall landLater;
+
+    public Bullet_H_Skill_2() => landLater = new DelayedCall(Land);
+
+    /// <summary>The effect shows and the marker arms together, when the grenade lands.</summary>
+    public override IEnumerator I_DoSkill(float delay) => landLater.After(delay);
+
+    private void Land()
     {
-        yield return Wait.Seconds(delay);
         effectObject?.SetActive(true);
         Arm();
     }

@@ -43,7 +43,10 @@ public sealed class Bunker : Behaviour, IHealth
     /// <summary>The spawned heroes, in team order.</summary>
     public List<Hero> heroesList = new(4);
 
-    private DelayedCallPool? immortalEnds;
+    private readonly DelayedCallPool immortalEnds;
+
+    // Made with the object, so its first use allocates nothing.
+    public Bunker() => immortalEnds = new DelayedCallPool(() => isImmortal = false);
 
     /// <summary>currentHP / maxHP, kept by <see cref="CurrentHP"/>.</summary>
     public float percentHP;
@@ -148,7 +151,7 @@ public sealed class Bunker : Behaviour, IHealth
     /// one: the first to end switches the protection off.</summary>
     public void Immortal(float duration)
     {
-        if ((immortalEnds ??= new DelayedCallPool(() => isImmortal = false)).Start(this, duration).IsRunning) isImmortal = true;
+        if (immortalEnds.Start(this, duration).IsRunning) isImmortal = true;
     }
 
     public void AddDamagePercentInSeconds(float percent, float duration)

@@ -23,7 +23,10 @@ public class E_Skill_1 : SkillBase
     [ThreadStatic]
     private static List<Enemy>? sharedTargets;
 
-    private HealLoop? healLoop;
+    private readonly HealLoop healLoop;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public E_Skill_1() => healLoop = new HealLoop(this);
 
     public override void OnInit(int skillId, int level)
     {
@@ -40,7 +43,7 @@ public class E_Skill_1 : SkillBase
     {
         base.DoSkill();
         C_Buff.Cancel();
-        C_Buff = StartRoutine((healLoop ??= new HealLoop(this)).Begin(GetCountDown(), GetAffectValues()[0], GetAffectTimes()[0]));
+        C_Buff = StartRoutine(healLoop.Begin(GetCountDown(), GetAffectValues()[0], GetAffectTimes()[0]));
     }
 
     /// <summary>Every living enemy within range gains <paramref name="value"/> of its maximum hit points.</summary>

@@ -16,7 +16,10 @@ public sealed class E_Skill_3 : E_Skill_1
     /// <summary>Seconds between widenings.</summary>
     public float rate;
 
-    private RangeLoop? rangeLoop;
+    private readonly RangeLoop rangeLoop;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public E_Skill_3() => rangeLoop = new RangeLoop(this);
 
     public override void DoSkill()
     {
@@ -24,7 +27,7 @@ public sealed class E_Skill_3 : E_Skill_1
         affectTime = GetAffectTimes()[0];
         rate = GetCountDown();
         C_Buff.Cancel();
-        C_Buff = StartRoutine((rangeLoop ??= new RangeLoop(this)).Rewind());
+        C_Buff = StartRoutine(rangeLoop.Rewind());
     }
 
     /// <summary>Every living enemy within range gets its attack range widened by <paramref name="value"/> for <paramref name="time"/> seconds.</summary>

@@ -13,8 +13,15 @@ public class EffectBase : Behaviour
 {
     public float duration = 1f;
 
-    private DelayedCall? completeLater;
-    private DelayedCall? releaseLater;
+    private readonly DelayedCall completeLater;
+    private readonly DelayedCall releaseLater;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public EffectBase()
+    {
+        completeLater = new DelayedCall(OnAnimCompleted);
+        releaseLater = new DelayedCall(OnRelease);
+    }
     private RoutineHandle timer;
 
     public virtual void OnInit(float duration) => this.duration = duration;
@@ -29,13 +36,13 @@ public class EffectBase : Behaviour
     public virtual void DOAnim()
     {
         timer.Cancel();
-        timer = StartRoutine((completeLater ??= new DelayedCall(OnAnimCompleted)).After(duration));
+        timer = StartRoutine(completeLater.After(duration));
     }
 
     public virtual void OnCountdown(float duration)
     {
         timer.Cancel();
-        timer = StartRoutine((releaseLater ??= new DelayedCall(OnRelease)).After(duration));
+        timer = StartRoutine(releaseLater.After(duration));
     }
 
     public virtual void OnAnimCompleted() => OnRelease();

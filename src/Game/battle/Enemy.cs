@@ -25,6 +25,10 @@ public sealed class Enemy : Character
     public const int BossIdStart = 100;
     public const int StoneThrowerId = 103;
 
+    // Counted per thread (a world runs on one) and from 0 again with each battle's objects manager.
+    [ThreadStatic]
+    private static int nextSerial;
+
     public SphereCollider? coll;
     public Rigidbody? rgbd;
 
@@ -56,8 +60,15 @@ public sealed class Enemy : Character
     public RoutineHandle C_RemoveArmorPercent;
 
     private readonly List<EnemyComponent> componentScratch = new(6);
-    private DelayedCall? restoreRange;
-    private DelayedCall? restoreArmor;
+    private readonly DelayedCall restoreRange;
+    private readonly DelayedCall restoreArmor;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public Enemy()
+    {
+        restoreRange = new DelayedCall(RestoreRange);
+        restoreArmor = new DelayedCall(RestoreArmor);
+    }
     private float rangeBeforeBuff;
     private float armorBeforeBuff;
 
@@ -194,7 +205,7 @@ public sealed class Enemy : Character
 
         rangeBeforeBuff = attackRange;
         attackRange += attackRange * addedPercent;
-        C_AddAttackRange = StartRoutine((restoreRange ??= new DelayedCall(RestoreRange)).After(duration));
+        C_AddAttackRange = StartRoutine(restoreRange.After(duration));
     }
 
     /// <summary>
@@ -211,7 +222,7 @@ public sealed class Enemy : Character
 
         armorBeforeBuff = armor;
         armor -= armor * percent;
-        C_RemoveArmorPercent = StartRoutine((restoreArmor ??= new DelayedCall(RestoreArmor)).After(duration));
+        C_RemoveArmorPercent = StartRoutine(restoreArmor.After(duration));
     }
 
     private void RestoreRange() => attackRange = rangeBeforeBuff;
@@ -242,8 +253,18 @@ public sealed class Enemy : Character
         if (healthBar != null) healthBar.Transform.LocalPosition = new Vector3(0f, boss ? 3f : 1.75f, 0f);
     }
 
+    /// <summary>This body's number among the battle's enemy bodies, from 0: lanes keep who is inside as one bit per body.</summary>
+    public int serial;
+
+    /// <summary>A new battle numbers its bodies from 0 (those of the last one went with its scene).</summary>
+    public static void RestartSerials() => nextSerial = 0;
+
     // Gathered when the pool makes the body, so a first life does not grow the map and array.
-    protected override void Awake() => CollectComponents();
+    protected override void Awake()
+    {
+        serial = nextSerial++;
+        CollectComponents();
+    }
 
     private void InitComponents()
     {

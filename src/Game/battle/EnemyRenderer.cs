@@ -22,7 +22,10 @@ public sealed class EnemyRenderer : EnemyComponent
 
     public RoutineHandle C_SetAlpha;
 
-    private Fade? fade;
+    private readonly Fade fade;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public EnemyRenderer() => fade = new Fade(this);
 
     protected override void Awake() => rend ??= GetComponentInChildren<ModelRenderer>(includeInactive: true);
 
@@ -47,7 +50,7 @@ public sealed class EnemyRenderer : EnemyComponent
             return;
         }
 
-        C_SetAlpha = StartRoutine((fade ??= new Fade(this)).Begin(target, duration));
+        C_SetAlpha = StartRoutine(fade.Begin(target, duration));
     }
 
     private void Apply(Color color) => rend?.SetColor(colorPropertyID, color);

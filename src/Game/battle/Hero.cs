@@ -49,9 +49,17 @@ public sealed class Hero : Character
 
     private readonly List<HeroComponent> componentScratch = new(6);
 
-    private DelayedCallPool? damageBuffEnds;
-    private DelayedCallPool? attackSpeedBuffEnds;
-    private DelayedCallPool? deadShotBuffEnds;
+    private readonly DelayedCallPool damageBuffEnds;
+    private readonly DelayedCallPool attackSpeedBuffEnds;
+    private readonly DelayedCallPool deadShotBuffEnds;
+
+    // Made with the object, so their first use allocates nothing.
+    public Hero()
+    {
+        damageBuffEnds = new DelayedCallPool(() => bonusDamage = 0d);
+        attackSpeedBuffEnds = new DelayedCallPool(() => bonusAttackSpeed = 0f);
+        deadShotBuffEnds = new DelayedCallPool(() => bonusDeadShotRate = 0f);
+    }
 
     private HeroConfigData Config => configData ?? throw new InvalidOperationException($"[Hero] Hero {id} is not initialised");
 
@@ -161,7 +169,7 @@ public sealed class Hero : Character
     public void AddDamagePercentInSeconds(float percent, float duration)
     {
         double bonus = GetDamage(SavedLevel) * percent;
-        if ((damageBuffEnds ??= new DelayedCallPool(() => bonusDamage = 0d)).Start(this, duration).IsRunning) bonusDamage = bonus;
+        if (damageBuffEnds.Start(this, duration).IsRunning) bonusDamage = bonus;
     }
 
     /// <summary>Attack speed rises by <paramref name="percent"/> of the current speed (bonus included)
@@ -169,14 +177,14 @@ public sealed class Hero : Character
     public void AddAttackSpeedPercentInSeconds(float percent, float duration)
     {
         float bonus = GetAttackSpeed(SavedLevel) * percent;
-        if ((attackSpeedBuffEnds ??= new DelayedCallPool(() => bonusAttackSpeed = 0f)).Start(this, duration).IsRunning) bonusAttackSpeed = bonus;
+        if (attackSpeedBuffEnds.Start(this, duration).IsRunning) bonusAttackSpeed = bonus;
     }
 
     /// <summary>The dead-shot chance rises by <paramref name="percent"/> (an absolute addition) for
     /// <paramref name="duration"/> seconds.</summary>
     public void AddDeadShotPercentInSeconds(float percent, float duration)
     {
-        if ((deadShotBuffEnds ??= new DelayedCallPool(() => bonusDeadShotRate = 0f)).Start(this, duration).IsRunning) bonusDeadShotRate = percent;
+        if (deadShotBuffEnds.Start(this, duration).IsRunning) bonusDeadShotRate = percent;
     }
 
     private int Level(int level) => level == -1 ? SavedLevel : level;

@@ -11,14 +11,17 @@ public class HitBase : Behaviour
 
     public float duration;
 
-    private DelayedCall? despawnLater;
+    private readonly DelayedCall despawnLater;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    public HitBase() => despawnLater = new DelayedCall(Despawn);
     private RoutineHandle timer;
 
     public virtual void OnInit(float duration)
     {
         this.duration = duration;
         timer.Cancel();
-        timer = StartRoutine((despawnLater ??= new DelayedCall(Despawn)).After(duration));
+        timer = StartRoutine(despawnLater.After(duration));
     }
 
     public void Despawn()

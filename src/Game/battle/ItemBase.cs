@@ -28,7 +28,10 @@ public abstract class ItemBase : Behaviour
     public ItemConfigData? configData;
     public ItemSaveData? savedData;
 
-    private DelayedCall? deactivate;
+    private readonly DelayedCall deactivate;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    protected ItemBase() => deactivate = new DelayedCall(OnDeactivate);
     private RoutineHandle deactivateLater;
 
     public virtual void OnInit(ItemType type)
@@ -48,7 +51,7 @@ public abstract class ItemBase : Behaviour
     public virtual void OnActivate()
     {
         deactivateLater.Cancel();
-        deactivateLater = StartRoutine((deactivate ??= new DelayedCall(OnDeactivate)).After(GetDuration()));
+        deactivateLater = StartRoutine(deactivate.After(GetDuration()));
         Observer.Instance.InvokeEvent(ObserverEventKey.ITEM_INGAME_ACTIVATED, BoxedTypes.Of(type));
     }
 

@@ -15,7 +15,10 @@ public sealed class Item_Air_Raid : ItemBase
     /// <summary>The bombers, shown from the call on.</summary>
     public GameObject? effect;
 
-    private DelayedCallPool? strikes; // a second activation before the first strike strikes as well
+    private readonly DelayedCallPool strikes; // a second activation before the first strike strikes as well
+
+    // Made with the object, so its first use allocates nothing.
+    public Item_Air_Raid() => strikes = new DelayedCallPool(OnAction);
     private readonly List<Enemy> targets = new(64);
 
     public override void OnInit(ItemType type)
@@ -28,7 +31,7 @@ public sealed class Item_Air_Raid : ItemBase
     {
         base.OnActivate();
         effect?.SetActive(true);
-        (strikes ??= new DelayedCallPool(OnAction)).Start(this, StrikeDelay);
+        strikes.Start(this, StrikeDelay);
     }
 
     public override void OnAction()

@@ -7,19 +7,20 @@ namespace Bulwark.Battle;
 /// Which living enemies entered a lane since the last step. A lane is a strip on the ground from its
 /// origin along its forward, as wide as its x scale and as long as its z scale, in any direction (trigger
 /// boxes stay aligned with the world's axes, so a turned lane cannot be one). Each step is one pass over
-/// the living enemies; an enemy counts as entering once, until it has left the lane again. Allocation
-/// free once its sets have grown.
+/// the living enemies; an enemy counts as entering once, until it has left the lane again. Who is inside
+/// is kept as one bit per enemy body (by <see cref="Enemy.serial"/>), so a crowd of hundreds costs a few
+/// words and nothing is allocated unless the battle made more bodies since.
 /// </summary>
 public sealed class LaneContacts
 {
-    private HashSet<Enemy> inside = new();
-    private HashSet<Enemy> insideBefore = new();
+    private ulong[] inside = new ulong[8];
+    private ulong[] insideBefore = new ulong[8];
 
     /// <summary>Forgets who was inside: at the next step everyone in the lane enters.</summary>
     public void Clear()
     {
-        inside.Clear();
-        insideBefore.Clear();
+        Array.Clear(inside);
+        Array.Clear(insideBefore);
     }
 
     /// <summary>Fills <paramref name="entered"/> (cleared first) with the enemies of <paramref name="enemies"/>
@@ -32,15 +33,25 @@ public sealed class LaneContacts
         Vector3 right = lane.Right;
         Vector3 size = lane.LossyScale;
         (insideBefore, inside) = (inside, insideBefore);
-        inside.Clear();
+        Array.Clear(inside);
         for (int i = 0; i < enemies.Count; i++)
         {
             Enemy enemy = enemies[i];
             float radius = enemy.coll?.Radius ?? 0f;
             if (!IsInLane(origin, forward, right, MathF.Abs(size.X), MathF.Abs(size.Z), enemy.Transform.Position, radius)) continue;
-            inside.Add(enemy);
-            if (!insideBefore.Contains(enemy)) entered.Add(enemy);
+            int word = enemy.serial >> 6;
+            ulong bit = 1UL << (enemy.serial & 63);
+            if (word >= inside.Length) Grow(word + 1);
+            inside[word] |= bit;
+            if ((insideBefore[word] & bit) == 0) entered.Add(enemy);
         }
+    }
+
+    private void Grow(int words)
+    {
+        int length = Math.Max(words, inside.Length * 2);
+        Array.Resize(ref inside, length);
+        Array.Resize(ref insideBefore, length);
     }
 
     /// <summary>

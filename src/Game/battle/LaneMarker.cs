@@ -17,7 +17,9 @@ public abstract class LaneMarker : BulletSkill
     public Bunker? bunker;
 
     private readonly LaneContacts contacts = new();
-    private readonly List<Enemy> entered = new(32);
+    // Shared by the lanes of a thread: each step fills it and reads it before another lane steps.
+    [ThreadStatic]
+    private static List<Enemy>? entered;
 
     public override void OnInit(BulletData data)
     {
@@ -48,6 +50,7 @@ public abstract class LaneMarker : BulletSkill
     public override void OnUpdate(float deltaTime)
     {
         if (!canHit) return;
+        List<Enemy> entered = LaneMarker.entered ??= new List<Enemy>(64);
         contacts.Step(Transform, ObjectsManager.Instance.enemiesAlive, entered);
         for (int i = 0; i < entered.Count; i++)
         {

@@ -33,6 +33,9 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     public const int EnemyPreloadCount = 3;
     public const int BulletPreloadCount = 3;
     public const int PreloadFrames = 5;
+
+    /// <summary>Routines an enemy may run at once (walk delay, attack loop, buffs, aura), reserved per enemy of a stage.</summary>
+    public const int RoutinesPerEnemy = 4;
     public const float EffectPreloadDelay = 0.5f;
     public const float BulletPreloadDelay = 0.5f;
 
@@ -99,6 +102,8 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     {
         base.Initiate();
         enemiesAlive.Clear();
+        // Bodies are numbered afresh only with a new pool: one kept from before keeps its bodies' numbers.
+        if (enemyPool == null) Enemy.RestartSerials();
         dicItemRewards.Clear();
         for (int i = 0; i < arrItemRewards.Length; i++) dicItemRewards.TryAdd(arrItemRewards[i].ItemRewardType, arrItemRewards[i].Template);
 
@@ -399,9 +404,11 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
         int enemyCount = 0;
         foreach ((Template template, int count) in needed)
         {
-            enemyPool.Preload(template, count - enemyPool.FreeCount(template), PreloadFrames);
+            enemyPool.Preload(template, count - enemyPool.FreeCount(template), PreloadFrames, prime: true);
             enemyCount += count;
         }
+
+        World.Routines.Reserve(World.Routines.RunningCount + enemyCount * RoutinesPerEnemy);
 
         enemyContainer?.EnsureChildCapacity(enemyCount);
         stageContainer?.EnsureChildCapacity(waveCount + turnCount);

@@ -34,7 +34,10 @@ public abstract class SkillBase : Behaviour
     /// <summary>Run each time the skill fires.</summary>
     public Action? OnDoSkill;
 
-    private DelayedCall? reactivate;
+    private readonly DelayedCall reactivate;
+
+    // Made with the object, so a pooled one allocates nothing on its first use.
+    protected SkillBase() => reactivate = new DelayedCall(MarkReady);
 
     protected SkillConfigData Record => skillConfigData ?? throw new InvalidOperationException($"[{GetType().Name}] Skill {skillId} has no record");
 
@@ -74,7 +77,7 @@ public abstract class SkillBase : Behaviour
     public void ReloadSkill()
     {
         C_ReactivateSkill.Cancel();
-        C_ReactivateSkill = StartRoutine((reactivate ??= new DelayedCall(MarkReady)).After(GetCountDown()));
+        C_ReactivateSkill = StartRoutine(reactivate.After(GetCountDown()));
     }
 
     public void SetUser(Character? user) => this.user = user;

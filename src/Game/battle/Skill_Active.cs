@@ -26,6 +26,8 @@ public abstract class Skill_Active : SkillBase
     /// <summary>The current aiming marker.</summary>
     public BulletSkill? bulletSkill;
 
+    private readonly List<MarkerReturn> markerReturns = new(2);
+
     public override void OnInit(int skillId, int level)
     {
         base.OnInit(skillId, level);
@@ -55,7 +57,9 @@ public abstract class Skill_Active : SkillBase
     {
         base.DoSkill();
         canUpdateBullet = false;
-        if (bulletSkill != null) StartRoutine(ReturnMarkerLater(bulletSkill, GetDuration()));
+        if (bulletSkill == null) return;
+        MarkerReturn timer = TakeMarkerReturn();
+        timer.Handle = StartRoutine(timer.Begin(bulletSkill, GetDuration()));
     }
 
     /// <summary>Places or turns the marker from the pointer; called every frame while aiming.</summary>
@@ -68,10 +72,42 @@ public abstract class Skill_Active : SkillBase
         if (canUpdateBullet && bulletSkill != null) OnUpdate(World.Time.DeltaTime);
     }
 
-    // The marker fired is the one returned, even if a new one is being aimed by then.
-    private static IEnumerator ReturnMarkerLater(BulletSkill marker, float duration)
+    // A firing may come while the last marker still waits to go, so the timers are kept for re-use.
+    private MarkerReturn TakeMarkerReturn()
     {
-        yield return Wait.Seconds(duration);
-        if (marker.GameObject.ActiveSelf) ObjectsManager.Instance.DespawnBullet(marker);
+        for (int i = 0; i < markerReturns.Count; i++)
+        {
+            if (!markerReturns[i].Handle.IsRunning) return markerReturns[i];
+        }
+
+        var made = new MarkerReturn();
+        markerReturns.Add(made);
+        return made;
+    }
+
+    /// <summary>Returns the marker fired, even if a new one is being aimed by then.</summary>
+    private sealed class MarkerReturn : RoutineBody
+    {
+        private BulletSkill? marker;
+        private float duration;
+
+        /// <summary>Its routine; free for re-use once that is no longer running (ended or stopped with the skill).</summary>
+        public RoutineHandle Handle;
+
+        public IEnumerator Begin(BulletSkill marker, float duration)
+        {
+            this.marker = marker;
+            this.duration = duration;
+            return Rewind();
+        }
+
+        public override bool MoveNext()
+        {
+            if (step == 0) return WaitSeconds(duration, 1);
+            BulletSkill fired = marker!;
+            marker = null;
+            if (fired.GameObject.ActiveSelf) ObjectsManager.Instance.DespawnBullet(fired);
+            return false;
+        }
     }
 }

@@ -17,7 +17,10 @@ public sealed class Skill_Hero_1_Passive : Skill_Passive
 
     public BulletSkillData? bulletSkillData;
 
-    private DelayedCallPool? zoneReturns;
+    private readonly DelayedCallPool zoneReturns;
+
+    // Made with the object, so its first use allocates nothing.
+    public Skill_Hero_1_Passive() => zoneReturns = new DelayedCallPool(ReturnZones);
 
     protected override ObserverEventKey Trigger => ObserverEventKey.BUNKER_HP_25;
 
@@ -46,7 +49,7 @@ public sealed class Skill_Hero_1_Passive : Skill_Passive
         }
 
         AudioManager.Instance.PlaySound(AudioType.Hero_Skill_passive_1);
-        (zoneReturns ??= new DelayedCallPool(ReturnZones)).Start(this, affectTimes[3]);
+        zoneReturns.Start(this, affectTimes[3]);
     }
 
     private void ReturnZones()

@@ -68,10 +68,14 @@ public static class BattleObjects
         }
     }
 
+    /// <summary>Room for this many pooled objects in play under one container before its list grows.</summary>
+    public const int ContainerCapacity = 256;
+
     private static Transform Container(Transform parent, string name)
     {
         var container = new GameObject(name);
         container.Transform.SetParent(parent, worldPositionStays: false);
+        container.Transform.EnsureChildCapacity(ContainerCapacity);
         return container.Transform;
     }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
-using Bulwark.Engine.Routines;
 using Bulwark.Engine.Tweens;
 
 namespace Bulwark.Art.Items;
@@ -19,7 +17,9 @@ public sealed class ShellBarrage : Behaviour
     /// <summary>Each shell with the burst it makes where it lands.</summary>
     public readonly List<(Transform Shell, ParticleEmitter Burst, Vector3 Landing)> shells = new();
 
-    private readonly WaitForSeconds landingWait = new(FallSeconds);
+    private readonly Bulwark.Battle.DelayedCall landing;
+
+    public ShellBarrage() => landing = new Bulwark.Battle.DelayedCall(BurstOnLanding);
 
     protected override void OnEnable()
     {
@@ -32,12 +32,11 @@ public sealed class ShellBarrage : Behaviour
             Tween.Move(shell, landing, FallSeconds - delay).SetEase(Ease.InQuad).SetDelay(delay);
         }
 
-        StartRoutine(BurstOnLanding());
+        StartRoutine(landing.After(FallSeconds));
     }
 
-    private IEnumerator BurstOnLanding()
+    private void BurstOnLanding()
     {
-        yield return landingWait;
         for (int i = 0; i < shells.Count; i++)
         {
             shells[i].Shell.GameObject.SetActive(false);
