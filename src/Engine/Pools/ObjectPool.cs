@@ -176,6 +176,8 @@ public sealed class ObjectPool : Behaviour
 
     private GameObject Create(Template template)
     {
+        // Its resting place is made with it, so the first return allocates nothing.
+        FreeStackOf(template);
         // Built inactive: only preloads wake at once (a hand-out wakes what it activates).
         return template.Instantiate(Transform, active: false);
     }
@@ -185,13 +187,18 @@ public sealed class ObjectPool : Behaviour
         instance.SetActive(false);
         instance.Transform.SetParent(Transform, worldPositionStays: false);
         Template template = instance.SourceTemplate ?? throw new InvalidOperationException($"'{instance.Name}' was not made from a template.");
+        FreeStackOf(template).Push(instance);
+    }
+
+    private Stack<GameObject> FreeStackOf(Template template)
+    {
         if (!free.TryGetValue(template, out Stack<GameObject>? stack))
         {
             stack = new Stack<GameObject>();
             free[template] = stack;
         }
 
-        stack.Push(instance);
+        return stack;
     }
 
     private bool Holds(GameObject instance) =>

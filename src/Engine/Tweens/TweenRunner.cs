@@ -32,6 +32,15 @@ public sealed class TweenRunner
     /// <summary>Top-level tweens and sequences alive (a tween inside a sequence counts as its sequence).</summary>
     public int ActiveCount { get; private set; }
 
+    /// <summary>Makes storage for <paramref name="total"/> plain tweens playing at once, so starting that many
+    /// later allocates nothing.</summary>
+    public void Reserve(int total)
+    {
+        running.EnsureCapacity(total);
+        pool.EnsureCapacity(total);
+        for (int i = ActiveCount + pool.Count; i < total; i++) pool.Push(new TweenNode(this));
+    }
+
     /// <summary>The curve a new tween gets unless told otherwise (punches and sequences play linearly).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 

@@ -12,10 +12,10 @@ public class HitBase : Behaviour
     public float duration;
 
     private readonly DelayedCall despawnLater;
+    private RoutineHandle timer;
 
     // Made with the object, so a pooled one allocates nothing on its first use.
     public HitBase() => despawnLater = new DelayedCall(Despawn);
-    private RoutineHandle timer;
 
     public virtual void OnInit(float duration)
     {

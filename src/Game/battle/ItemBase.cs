@@ -29,10 +29,10 @@ public abstract class ItemBase : Behaviour
     public ItemSaveData? savedData;
 
     private readonly DelayedCall deactivate;
+    private RoutineHandle deactivateLater;
 
     // Made with the object, so a pooled one allocates nothing on its first use.
     protected ItemBase() => deactivate = new DelayedCall(OnDeactivate);
-    private RoutineHandle deactivateLater;
 
     public virtual void OnInit(ItemType type)
     {

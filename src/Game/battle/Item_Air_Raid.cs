@@ -17,9 +17,10 @@ public sealed class Item_Air_Raid : ItemBase
 
     private readonly DelayedCallPool strikes; // a second activation before the first strike strikes as well
 
+    private readonly List<Enemy> targets = new(64);
+
     // Made with the object, so its first use allocates nothing.
     public Item_Air_Raid() => strikes = new DelayedCallPool(OnAction);
-    private readonly List<Enemy> targets = new(64);
 
     public override void OnInit(ItemType type)
     {

@@ -34,6 +34,9 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     public const int BulletPreloadCount = 3;
     public const int PreloadFrames = 5;
 
+    /// <summary>Tweens the interface, effects and items of a battle may play at once, reserved at the stage's start (and one per enemy).</summary>
+    public const int BattleTweens = 256;
+
     /// <summary>Routines an enemy may run at once (walk delay, attack loop, buffs, aura), reserved per enemy of a stage.</summary>
     public const int RoutinesPerEnemy = 4;
     public const float EffectPreloadDelay = 0.5f;
@@ -409,6 +412,7 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
         }
 
         World.Routines.Reserve(World.Routines.RunningCount + enemyCount * RoutinesPerEnemy);
+        World.Tweens.Reserve(BattleTweens + enemyCount);
 
         enemyContainer?.EnsureChildCapacity(enemyCount);
         stageContainer?.EnsureChildCapacity(waveCount + turnCount);

@@ -15,6 +15,10 @@ public sealed class DataCurrency : BaseData
     /// <summary>Which currencies the player holds, in saved order.</summary>
     public CurrencyAsset<Sprite> currencyAsset = DataManagerSettings.StandardCurrencies();
 
+    // The payloads of the events raised as a balance changes, one per currency, filled again each time: a
+    // listener reads one while it is called (the queued start-up notices get their own).
+    private readonly Dictionary<CurrencyType, CurrencyEventData> announced = new();
+
     public double Gold => GetCurrency(CurrencyType.Gold);
 
     public double Gem => GetCurrency(CurrencyType.Gem);
@@ -36,7 +40,7 @@ public sealed class DataCurrency : BaseData
     {
         double balance = GetCurrency(type) + value;
         SetCurrency(type, balance);
-        Announce(ObserverEventKey.ADD_CURRENCY, new CurrencyEventData(type, balance));
+        Announce(ObserverEventKey.ADD_CURRENCY, Announced(type, balance));
     }
 
     /// <summary>Subtracts, never below 0, and raises REMOVE then CHANGE.</summary>
@@ -45,7 +49,7 @@ public sealed class DataCurrency : BaseData
         double balance = GetCurrency(type) - value;
         if (balance <= 0d) balance = 0d;
         SetCurrency(type, balance);
-        Announce(ObserverEventKey.REMOVE_CURRENCY, new CurrencyEventData(type, balance));
+        Announce(ObserverEventKey.REMOVE_CURRENCY, Announced(type, balance));
     }
 
     public bool Afford(CurrencyType type, double value) => value <= GetCurrency(type);
@@ -76,6 +80,18 @@ public sealed class DataCurrency : BaseData
         var save = new CurrencySave();
         save.OnInit(currencyAsset);
         return save;
+    }
+
+    private CurrencyEventData Announced(CurrencyType type, double balance)
+    {
+        if (!announced.TryGetValue(type, out CurrencyEventData? data))
+        {
+            data = new CurrencyEventData(type, balance);
+            announced[type] = data;
+        }
+
+        data.value = balance;
+        return data;
     }
 
     private static void Announce(ObserverEventKey key, CurrencyEventData data)
