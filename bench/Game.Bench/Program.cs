@@ -80,9 +80,11 @@ internal static class Program
         for (int i = 0; i < ChurnWarmupFrames; i++) stress.Frame();
         probe = new AllocationProbe();
         stress.Host.World.AllocationProbe = probe;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++) stress.Frame();
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
         stress.Host.World.AllocationProbe = null;
-        Print("500 enemies with auras, 4 heroes x5, the bot playing", probe, MeasuredFrames);
+        Print($"500 enemies with auras, 4 heroes x5, the bot playing, {perFrame:0.0} B/frame with the probe's own", probe, MeasuredFrames);
         return 0;
     }
 

@@ -387,7 +387,9 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
         TurnConfig? turns = DataManager.Instance.GetDataConfig<TurnConfig>();
         if (waves == null || turns == null) return;
 
+        EnemyConfig? enemies = DataManager.Instance.GetDataConfig<EnemyConfig>();
         var needed = new Dictionary<Template, int>();
+        var auras = new Dictionary<Template, int>();
         int waveCount = 0, turnCount = 0;
         foreach (int waveId in stage.Waveidlist)
         {
@@ -401,6 +403,10 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
                 TurnConfigData? turn = turns.FindById(wave.Turnidlist[k]);
                 if (template == null || turn == null) continue;
                 needed[template] = needed.GetValueOrDefault(template) + turn.TotalEnemyCount;
+                // Each body carrying a skill takes its aura from the skill pool, and keeps it until its next life.
+                int skillId = enemies?.FindById(wave.Enemyidlist[k])?.Skillid ?? 0;
+                Template? aura = skillId == 0 ? null : skillAsset?.GetAssetData(skillId)?.template;
+                if (aura != null) auras[aura] = auras.GetValueOrDefault(aura) + turn.TotalEnemyCount;
             }
         }
 
@@ -409,6 +415,11 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
         {
             enemyPool.Preload(template, count - enemyPool.FreeCount(template), PreloadFrames, prime: true);
             enemyCount += count;
+        }
+
+        foreach ((Template template, int count) in auras)
+        {
+            skillPool.Preload(template, count - skillPool.FreeCount(template), PreloadFrames, prime: true);
         }
 
         World.Routines.Reserve(World.Routines.RunningCount + enemyCount * RoutinesPerEnemy);
