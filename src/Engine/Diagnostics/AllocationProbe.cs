@@ -26,8 +26,6 @@ public sealed class AllocationProbe
         return list;
     }
 
-    public void Clear() => bytes.Clear();
-
     /// <summary>Starts a section; pair with <see cref="Exit"/>.</summary>
     public void Enter()
     {

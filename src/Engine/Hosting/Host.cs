@@ -1,5 +1,5 @@
-using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
 
 namespace Bulwark.Engine.Hosting;
 

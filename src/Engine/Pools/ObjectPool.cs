@@ -131,6 +131,7 @@ public sealed class ObjectPool : Behaviour
 
     private void RunPreloads()
     {
+        if (preloads.Count == 0) return;
         double now = World.Time.TimeAsDouble;
         for (int i = preloads.Count - 1; i >= 0; i--)
         {
@@ -146,13 +147,14 @@ public sealed class ObjectPool : Behaviour
             }
             job.Made += make;
             if (job.Prime && !toPrime.Contains(job.Template)) toPrime.Add(job.Template);
-            // Room for all of them out at once and all of them back, so a later peak does not grow the sets.
-            handedOut.EnsureCapacity(handedOut.Count + FreeTotal());
-            delayedReturns.EnsureCapacity(handedOut.Count + FreeTotal());
-            Transform.EnsureChildCapacity(Transform.ChildCount);
             if (job.Made >= job.Total) preloads.RemoveAt(i);
             else preloads[i] = job;
         }
+
+        // Room for every instance out at once, and waiting to come back, so a later peak does not grow the sets.
+        int instances = handedOut.Count + FreeTotal();
+        handedOut.EnsureCapacity(instances);
+        delayedReturns.EnsureCapacity(instances);
     }
 
     private int FreeTotal()

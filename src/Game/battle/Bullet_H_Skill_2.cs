@@ -7,7 +7,6 @@ namespace Bulwark.Battle;
 /// slowed by value 0 for t[0] seconds (no damage, no hit mark).</summary>
 public sealed class Bullet_H_Skill_2 : Bullet_H_Skill_1
 {
-    /// <summary>Waits for the grenade's flight first, then shows the effect and arms.</summary>
     private readonly DelayedCall landLater;
 
     public Bullet_H_Skill_2() => landLater = new DelayedCall(Land);

@@ -22,35 +22,27 @@ public sealed class EnemyAnimation : EnemyComponent
 
     public AnimationPlayer? animationPlayer;
 
-    private DelayedCall? walkLater;
+    private readonly DelayedCall walkLater;
     private RoutineHandle walkTimer;
-    private bool listening;
 
-    /// <summary>Idles, then starts walking after a random delay of up to 0.25 s. Listens to the player once per object.</summary>
-    // Once per body, when the pool makes it: a first life allocates nothing.
+    // Made with the body, so a first life allocates nothing.
+    public EnemyAnimation() => walkLater = new DelayedCall(Walk);
+
+    // Listens to the player once per body, when the pool makes it.
     protected override void Awake()
     {
-        walkLater = new DelayedCall(Walk);
-        Listen();
+        animationPlayer ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
+        if (animationPlayer != null) animationPlayer.ClipFinished += OnClipFinished;
     }
 
+    /// <summary>Idles, then starts walking after a random delay of up to 0.25 s.</summary>
     public override void OnInit(Character character)
     {
         base.OnInit(character);
-        Listen();
-
         // Idle at once, so a reused body never shows the last pose of its earlier life.
         Idle();
         walkTimer.Cancel();
-        walkTimer = StartRoutine(walkLater!.After(Drawables.Of(World).CosmeticRandom.Range(0f, MaxWalkDelay)));
-    }
-
-    private void Listen()
-    {
-        animationPlayer ??= GetComponentInChildren<AnimationPlayer>(includeInactive: true);
-        if (animationPlayer == null || listening) return;
-        animationPlayer.ClipFinished += OnClipFinished;
-        listening = true;
+        walkTimer = StartRoutine(walkLater.After(Drawables.Of(World).CosmeticRandom.Range(0f, MaxWalkDelay)));
     }
 
     public void Walk()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Tweens;
@@ -17,9 +18,9 @@ public sealed class ShellBarrage : Behaviour
     /// <summary>Each shell with the burst it makes where it lands.</summary>
     public readonly List<(Transform Shell, ParticleEmitter Burst, Vector3 Landing)> shells = new();
 
-    private readonly Bulwark.Battle.DelayedCall landing;
+    private readonly DelayedCall landing;
 
-    public ShellBarrage() => landing = new Bulwark.Battle.DelayedCall(BurstOnLanding);
+    public ShellBarrage() => landing = new DelayedCall(BurstOnLanding);
 
     protected override void OnEnable()
     {
