@@ -109,12 +109,36 @@ internal static class Program
         }
     }
 
-    /// <summary>The seed asked for; an autoplay run logs to standard error, keeping standard output for its lines.</summary>
+    /// <summary>The seed asked for; the log goes to standard error (standard output is kept for what a
+    /// command prints, the bot's lines) and to the log file in the data folder.</summary>
     private static WorldOptions WorldOptionsFor(LaunchOptions options)
     {
-        Logger? log = options.Autoplay ? new Logger(new StandardErrorLogSink()) : null;
+        var log = new Logger(new ConsoleLogSink());
+        FileLogSink? file = OpenLogFile(options.SaveDir);
+        if (file != null) log.AddSink(file);
         return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
     }
+
+    /// <summary>The data folder's log file, <c>bulwark.log</c>; none (said on standard error) when it cannot be opened.</summary>
+    private static FileLogSink? OpenLogFile(string? saveDir)
+    {
+        string path;
+        try
+        {
+            path = Path.Combine(PlayerDataFolder.Resolve(saveDir).Root, LogFileName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Bulwark: no log file: {e.Message}");
+            return null;
+        }
+
+        FileLogSink? file = FileLogSink.TryOpen(path, static () => DateTime.UtcNow, out string? problem);
+        if (file == null) Console.Error.WriteLine($"Bulwark: no log file at {path}: {problem}");
+        return file;
+    }
+
+    public const string LogFileName = "bulwark.log";
 
     /// <summary>The gallery when asked for, else the battle of the player's current stage, or the autoplay
     /// run. Null when it is loading; otherwise the exit code of the failure.</summary>
