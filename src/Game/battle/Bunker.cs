@@ -75,6 +75,10 @@ public sealed class Bunker : Behaviour, IHealth
     /// <summary>The hero a team with nobody in it falls back to: the first hero, unlocked from the start.</summary>
     public const int FallbackHeroId = 1;
 
+    /// <summary>An empty team plays with <see cref="FallbackHeroId"/>. Off only for battles meant to have
+    /// nobody on the bunker (checks of enemies and waves on their own).</summary>
+    public bool fallbackToFirstHero = true;
+
     /// <summary>
     /// Spawns the heroes of the saved hero team (empty slots skipped) and restores the hit points. A team
     /// with nobody in it plays with the first hero; one with more than <see cref="heroCountMax"/> heroes
@@ -100,7 +104,7 @@ public sealed class Bunker : Behaviour, IHealth
             }
         }
 
-        if (heroIds.Count == 0)
+        if (heroIds.Count == 0 && fallbackToFirstHero)
         {
             Log.Error("[Bunker] The hero team is empty: hero " + FallbackHeroId + " takes the field");
             heroIds.Add(FallbackHeroId);
@@ -117,20 +121,21 @@ public sealed class Bunker : Behaviour, IHealth
     /// <summary>
     /// Spreads one hero per id over <see cref="heroesRangeX"/>, centred on the data manager's extra x; the
     /// hit points become the heroes' total. The last stage's line-up is always dropped first; an empty
-    /// list, or one longer than <see cref="heroCountMax"/>, spawns nobody.
+    /// list, or one longer than <see cref="heroCountMax"/>, spawns nobody and leaves the hit points.
     /// </summary>
     public void SpawnHeroes(List<int> heroIdList)
     {
         heroCount = heroIdList.Count;
         Log.Error("Herocount: " + heroCount);
         heroesList.Clear();
-        maxHP = 0d;
-        CurrentHP = 0d;
         if (heroCount == 0 || heroCount > heroCountMax)
         {
             heroCount = 0;
             return;
         }
+
+        maxHP = 0d;
+        CurrentHP = 0d;
 
         float extraX = DataManager.Instance.heroesExtraX;
         for (int i = 0; i < heroCount; i++)

@@ -42,7 +42,7 @@ public class BunkerTests
     public void The_next_stage_starts_with_exactly_the_saved_team_at_least_hero_1_and_at_most_four(int[] saved, int[] fielded)
     {
         using StageFixture battle = HeroStage.Start(1, 2, 3);
-        foreach (int id in saved) battle.SetTeam(id); // unlocks each
+        foreach (int id in saved.Where(id => id > 0)) battle.SetTeam(id); // unlocks each
         battle.Heroes.heroTeamSave!.idArray = saved.ToList();
         Bunker bunker = battle.Game.bunker;
         bunker.CurrentHP = 1d; // the last stage's wounds

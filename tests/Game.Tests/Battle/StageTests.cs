@@ -85,6 +85,7 @@ public class StageTests
         Assert.Single(battle.Objects.enemiesAlive);
         Assert.Equal([0, 0], battle.WavesSpawned.Select(w => w.Index));
 
+        battle.Objects.ClearAll(); // as a stage start does
         battle.Stage.SetStageId(99); // not a playable stage: the earlier timers must not spawn into it
         battle.Stage.StartStage();
         battle.RunSeconds(5f);
