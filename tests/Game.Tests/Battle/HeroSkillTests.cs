@@ -154,6 +154,31 @@ public class HeroSkillTests
         Assert.Equal(10f * (1f - values[3]), enemy.armor, 4);
     }
 
+    [Theory]
+    [InlineData(0.85d, false)] // 15 % left: above a tenth
+    [InlineData(0.9d, true)]   // exactly a tenth
+    [InlineData(0.95d, true)]
+    public void Passive_3_raises_every_hero_s_damage_at_a_tenth_of_the_bunker_for_its_time(double share, bool raised)
+    {
+        using StageFixture battle = HeroStage.Start(3, 1); // passive 7 on the first hero
+        Bunker bunker = battle.Game.bunker;
+        double[] before = bunker.heroesList.Select(hero => hero.GetDamage(-1)).ToArray();
+        SkillBase passive = battle.Hero().GetHeroComponent<HeroSkill>()!.skillHero_Passive!;
+        float percent = passive.GetAffectValues()[0];
+        float seconds = passive.GetAffectTimes()[0];
+
+        bunker.TakeDamage(new DamageData(null, bunker.maxHP * share, 0f, 0f));
+
+        for (int i = 0; i < before.Length; i++)
+        {
+            double expected = raised ? before[i] * (1d + percent) : before[i];
+            Assert.Equal(expected, bunker.heroesList[i].GetDamage(-1), 6);
+        }
+
+        battle.RunSeconds(seconds + 0.1f);
+        Assert.Equal(before, bunker.heroesList.Select(hero => hero.GetDamage(-1)).ToArray());
+    }
+
     [Fact]
     public void A_passive_of_a_hero_no_longer_in_the_line_up_does_not_react()
     {

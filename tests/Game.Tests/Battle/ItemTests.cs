@@ -86,6 +86,36 @@ public class ItemTests
     }
 
     [Fact]
+    public void A_flared_petrol_bomb_burns_a_second_enemy_and_each_enemy_once_per_entry()
+    {
+        using StageFixture battle = HeroStage.Start();
+        Enemy first = battle.Spawn(HeroStage.Tank, new Vector3(0f, 0f, 10f));
+        Enemy second = battle.Spawn(HeroStage.Tank, new Vector3(2.5f, 0f, 10f)); // outside the bomb, inside the fire
+        Enemy beyond = battle.Spawn(HeroStage.Tank, new Vector3(-4f, 0f, 10f));
+        ItemBase bomb = battle.Objects.SpawnItem(ItemType.I02);
+        bomb.OnInit(ItemType.I02);
+        bomb.SetPosition(new Vector3(0f, 0f, 10f));
+        bomb.OnActivate();
+        double share = first.maxHP * bomb.GetAffectValues()[0];
+
+        battle.RunFrames(5);
+
+        Assert.Equal(first.maxHP - share, first.currentHP, 3);
+        Assert.Equal(second.maxHP - share, second.currentHP, 3);
+        Assert.Equal(beyond.maxHP, beyond.currentHP);
+
+        battle.RunFrames(30); // staying inside burns nothing more
+        Assert.Equal(second.maxHP - share, second.currentHP, 3);
+
+        second.Transform.Position = new Vector3(6f, 0f, 10f);
+        battle.RunFrames(3);
+        second.Transform.Position = new Vector3(2.5f, 0f, 10f); // a second entry
+        battle.RunFrames(3);
+        Assert.Equal(second.maxHP - 2d * share, second.currentHP, 3);
+        Assert.Equal(first.maxHP - share, first.currentHP, 3);
+    }
+
+    [Fact]
     public void The_crosshair_raises_every_hero_dead_shot_chance_for_its_time()
     {
         using var hud = new HudFixture();
