@@ -101,11 +101,8 @@ public sealed class GameManager : Behaviour
         if (!IsNoAdsOwned()) AdsManager.Instance.ShowBanner();
     }
 
-    private static void LeaveBattle()
-    {
-        if (BattleExits.IsTutorialCompleted) BattleExits.LoadMenuScene();
-        else BattleExits.LoadLoadingScene();
-    }
+    private static void LeaveBattle() =>
+        SceneTransition.Instance.LoadScene(UIEndGame.IsTutorialCompleted() ? Constant.MENU_SCENE : Constant.LOADING_SCENE, 0f);
 
     /// <summary>The only way the state changes. Listeners of the change run before the end handling.</summary>
     public void ChangeState(GameState state)

@@ -54,7 +54,7 @@ public class GameManagerTests
         GameManager game = battle.Game;
 
         game.StartGame(stageId);
-        battle.Host.RunFrames(10);
+        battle.Host.RunUntil(() => game.IsDestroyed, 10f);
 
         Assert.True(battle.Log.Contains("Invalid StageID!!"));
         Assert.True(game.IsDestroyed, "the battle that can never end is still on");
