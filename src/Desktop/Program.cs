@@ -6,6 +6,7 @@ using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.UI.Common;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
@@ -101,6 +102,7 @@ internal static class Program
 
         using (host)
         {
+            host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
@@ -108,6 +110,9 @@ internal static class Program
             return schedule.Failed ? 1 : 0;
         }
     }
+
+    private static void TellWhereTheScreenshotWent(string path, bool saved) =>
+        UINotice.Show(saved ? $"Screenshot saved to {path}" : $"Could not save the screenshot to {path}");
 
     /// <summary>The seed asked for; the log goes to standard error (standard output is kept for what a
     /// command prints, the bot's lines) and to the log file in the data folder.</summary>

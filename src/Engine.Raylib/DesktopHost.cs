@@ -11,8 +11,8 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Runs the world's frames in a desktop window (see <see cref="Host"/> for the order inside a frame).
-/// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's data
-/// folder. Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
+/// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's pictures
+/// folder (<see cref="PlayerScreenshotSaved"/> says where). Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
 /// sends OnApplicationQuit, as does <see cref="World.RequestQuit"/>. Sound goes to the sound device when
 /// there is one. Only one window can be open per process.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class DesktopHost : Host
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioBackend? audio;
     private readonly Queue<string> screenshotRequests = new();
+    private readonly HashSet<string> playerScreenshots = new(StringComparer.Ordinal);
     private int appliedFrameRate = int.MinValue;
     private bool paused;
     private bool quitRequested;
@@ -47,7 +48,7 @@ public sealed class DesktopHost : Host
         RL.SetWindowMinSize(180, 320);
         if (options.FullScreen) ToggleFullScreen();
 
-        ScreenshotFolder = options.ScreenshotFolder ?? Path.Combine(PlayerDataFolder.Resolve(null).Root, "screenshots");
+        ScreenshotFolder = options.ScreenshotFolder ?? DefaultScreenshotFolder();
         renderer = new RaylibRenderer();
         Renderer = renderer;
         World.Input.Source = new RaylibInputSource();
@@ -74,6 +75,10 @@ public sealed class DesktopHost : Host
 
     /// <summary>Raised when a screenshot was written (true) or could not be (false), with its path.</summary>
     public event Action<string, bool>? ScreenshotSaved;
+
+    /// <summary>Raised when a screenshot the player asked for with F12 was written (true) or could not be
+    /// (false), with its path, so the game can say where it went.</summary>
+    public event Action<string, bool>? PlayerScreenshotSaved;
 
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
@@ -123,6 +128,19 @@ public sealed class DesktopHost : Host
         base.Dispose();
     }
 
+    // Without a home folder there is no pictures folder: the working folder's "screenshots" then.
+    private static string DefaultScreenshotFolder()
+    {
+        try
+        {
+            return PlayerPicturesFolder.Resolve();
+        }
+        catch (InvalidOperationException)
+        {
+            return Path.GetFullPath("screenshots");
+        }
+    }
+
     private void SendQuit()
     {
         if (quitSent) return;
@@ -144,7 +162,9 @@ public sealed class DesktopHost : Host
         if (RL.IsKeyPressed(KeyboardKey.F12))
         {
             string name = $"bulwark-{World.Clock.Now:yyyyMMdd-HHmmss-fff}.png";
-            SaveScreenshot(Path.Combine(ScreenshotFolder, name));
+            string path = Path.GetFullPath(Path.Combine(ScreenshotFolder, name));
+            playerScreenshots.Add(path);
+            SaveScreenshot(path);
         }
     }
 
@@ -183,6 +203,7 @@ public sealed class DesktopHost : Host
                 bool saved = Screenshot.Export(image, path, out string? error);
                 if (!saved) World.Log.Always(LogLevel.Error, $"[DesktopHost] Screenshot not saved to {path}: {error}");
                 ScreenshotSaved?.Invoke(path, saved);
+                if (playerScreenshots.Remove(path)) PlayerScreenshotSaved?.Invoke(path, saved);
             }
         }
         finally

@@ -21,6 +21,6 @@ public sealed class DesktopHostOptions
     /// <summary>Open the sound device (the game plays silently where there is none).</summary>
     public bool Sound { get; init; } = true;
 
-    /// <summary>Where F12 saves screenshots; null means the "screenshots" folder of the player's data folder.</summary>
+    /// <summary>Where F12 saves screenshots; null means the player's pictures folder (<see cref="Saves.PlayerPicturesFolder"/>).</summary>
     public string? ScreenshotFolder { get; init; }
 }
