@@ -93,13 +93,13 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The player's tap (its plane at an ordinary enemy's body height, so tap shots fly through
-    /// bodies), the skill aiming, and the development keys that aim skills until the HUD has its controls.</summary>
+    /// bodies), the skill aiming, and the keyboard play.</summary>
     private static void CreatePlayerInput()
     {
         new GameObject("PlayerTap").AddComponent<PlayerTap>().planeOffsetY = TapPlaneHeight;
         var aimingObject = new GameObject("SkillAiming");
         SkillAiming aiming = aimingObject.AddComponent<SkillAiming>();
-        aimingObject.AddComponent<DevSkillKeys>().aiming = aiming;
+        aimingObject.AddComponent<BattleKeys>().aiming = aiming;
     }
 
     private static Bunker CreateBunker()

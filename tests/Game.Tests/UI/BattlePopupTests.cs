@@ -209,6 +209,28 @@ public class BattlePopupTests
     }
 
     [Fact]
+    public void The_item_manual_holds_the_battle_while_it_shows_lists_the_keys_and_esc_closes_it()
+    {
+        using var hud = new HudFixture();
+        Enemy enemy = hud.FirstEnemy();
+        hud.Tap(hud.Hud.btnItemHelp!);
+        PopupItemDescription manual = hud.Popups.GetPopup<PopupItemDescription>()!;
+        Assert.True(manual.IsShow());
+        Assert.Contains("Q W E R T", manual.tmpKeys!.Text);
+        float z = enemy.Transform.Position.Z;
+
+        hud.Host.RunSeconds(1f);
+        Assert.Equal(z, enemy.Transform.Position.Z);
+
+        hud.PressKey(Engine.Input.Key.Escape);
+        Assert.False(manual.IsShow());
+        Assert.False(hud.Popups.GetPopup<PopupPause>()!.IsShow());
+        Assert.Equal(1f, hud.Host.World.Time.TimeScale);
+        hud.Host.RunSeconds(0.5f);
+        Assert.True(enemy.Transform.Position.Z < z);
+    }
+
+    [Fact]
     public void Home_from_the_pause_popup_resumes_time_before_leaving()
     {
         using var hud = new HudFixture();

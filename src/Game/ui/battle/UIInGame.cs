@@ -309,6 +309,13 @@ public sealed class UIInGame : Behaviour
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(Key.Escape)) return;
+        PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
+        if (help != null && help.IsShow())
+        {
+            help.OnHide();
+            return;
+        }
+
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();
