@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Art.Effects;
 using Bulwark.Art.Models;
 using Bulwark.Battle;
 using Bulwark.Config;
@@ -96,7 +97,11 @@ public static class GameSceneBuilder
     /// bodies), the skill aiming, and the keyboard play.</summary>
     private static void CreatePlayerInput()
     {
-        new GameObject("PlayerTap").AddComponent<PlayerTap>().planeOffsetY = TapPlaneHeight;
+        PlayerTap tap = new GameObject("PlayerTap").AddComponent<PlayerTap>();
+        tap.planeOffsetY = TapPlaneHeight;
+        // A click on empty ground still shows where it landed.
+        tap.fxTap = new Template("Tap Mark", typeof(FlashPulse), root => HitEffects.TapMark.BuildInto(root));
+        tap.fxTimes = HitEffects.TapMark.Duration;
         var aimingObject = new GameObject("SkillAiming");
         SkillAiming aiming = aimingObject.AddComponent<SkillAiming>();
         aimingObject.AddComponent<BattleKeys>().aiming = aiming;
