@@ -24,9 +24,10 @@ namespace Bulwark.Scenes;
 ///   wall under 1.4 high, lanterns) stands at the origin, its wall face on the fence; the quay field
 ///   and the moonlight come with the ground.
 /// - Wave start: z = 30 (<see cref="WaveStartZ"/>); formations are laid out from this depth.
-/// - Camera: at (0, 18, −10) behind the bunker, pitched 50° down, vertical field of view 60°. On a
-///   portrait screen it sees the ground from z ≈ −6.8 (bottom edge, the bunker a third of the way up,
-///   leaving the lower third to the HUD) to z ≈ 39.5 (top edge), so a wave appears near the top.
+/// - Camera: at (0, 18, −14.5) behind the bunker, pitched 41° down, vertical field of view 60°. On a
+///   portrait screen the bunker stands just above the bottom panel and the wave start line (a body's
+///   head on it included) just below the top bar, so a new wave is seen as it arrives; the far ground
+///   fades into the haze beyond.
 /// - Boundary: four walls tagged "Boundary" on the layer "Boundary", 6 high. The far wall is moved to
 ///   the ground under the screen's top and the near one <see cref="BoundaryOffset"/> behind the ground
 ///   under its bottom when the scene starts; the side walls stand at x = ±6.
@@ -39,8 +40,8 @@ public static class GameSceneBuilder
     public const float BoundaryOffset = 2f;
     public const float SideWallX = FieldHalfWidth + 1f;
 
-    public static readonly Vector3 CameraPosition = new(0f, 18f, -10f);
-    public const float CameraPitch = 50f;
+    public static readonly Vector3 CameraPosition = new(0f, 18f, -14.5f);
+    public const float CameraPitch = 41f;
     public const float CameraFieldOfView = 60f;
 
     /// <summary>Height of the player's tap plane: the body centre of an ordinary enemy is at 0.8.</summary>
