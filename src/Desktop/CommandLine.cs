@@ -19,6 +19,8 @@ public static class CommandLine
     {
         new("--window", "WxH", "window size in pixels (default 540x960); the window stays resizable", (o, v) => ParseWindow(o, v!)),
         new("--fullscreen", null, "start full screen (F11 toggles it while running)", (o, _) => o.FullScreen = true),
+        new("--interface-scale", "PERCENT", "interface size, 75 to 150 (default 100; kept for later runs, as Ctrl + and Ctrl - set it)",
+            (o, v) => o.InterfaceScale = ParseInterfaceScale(v!)),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o.Headless = true),
         new("--screenshot", "PATH", "save one PNG of the window to PATH, then carry on", (o, v) => o.ScreenshotPath = v),
         new("--screenshot-after", "SECONDS", $"real time before that screenshot (default {LaunchOptions.DefaultScreenshotDelaySeconds})", (o, v) =>
@@ -134,6 +136,14 @@ public static class CommandLine
             throw new CommandLineException($"--window expects WIDTHxHEIGHT in pixels, each 100 to 16384 (for example 540x960), not '{value}'.");
         options.WindowWidth = width;
         options.WindowHeight = height;
+        options.WindowSizeGiven = true;
+    }
+
+    private static float ParseInterfaceScale(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent is < 75 or > 150)
+            throw new CommandLineException($"--interface-scale expects a whole percentage from 75 to 150, not '{value}'.");
+        return percent / 100f;
     }
 
     private static bool TryParseSide(string text, out int pixels) =>

@@ -83,16 +83,12 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        WorldOptions worldOptions = WorldOptionsFor(options);
+        PlayerSettings? settings = OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;
         try
         {
-            host = new DesktopHost(new DesktopHostOptions
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                FullScreen = options.FullScreen,
-                ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
-            }, WorldOptionsFor(options));
+            host = new DesktopHost(WindowFor(options, settings?.LoadWindow()), worldOptions);
         }
         catch (DisplayUnavailableException e)
         {
@@ -103,11 +99,54 @@ internal static class Program
         using (host)
         {
             host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
+            PlayerSettings.Current = settings;
+            if (settings != null)
+            {
+                if (options.InterfaceScale is float asked) settings.SetInterfaceScale(host.World, asked);
+                else host.World.Ui.InterfaceScale = settings.InterfaceScale;
+                var scaleKeys = new InterfaceScaleKeys(host.World, settings);
+                host.FrameFinished += scaleKeys.Check;
+            }
+
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
             host.Run();
+            settings?.SaveWindow(RecordOf(host.Placement));
             return schedule.Failed ? 1 : 0;
+        }
+    }
+
+    /// <summary>The window as it was last time (size, place, full screen), unless the command line says otherwise.</summary>
+    private static DesktopHostOptions WindowFor(LaunchOptions options, WindowSettingsRecord? last)
+    {
+        bool lastSize = last != null && !options.WindowSizeGiven;
+        return new DesktopHostOptions
+        {
+            Width = lastSize ? last!.width : options.WindowWidth,
+            Height = lastSize ? last!.height : options.WindowHeight,
+            Position = last != null ? (last.x, last.y) : null,
+            FullScreen = options.FullScreen || (lastSize && last!.fullScreen),
+            ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
+        };
+    }
+
+    private static WindowSettingsRecord RecordOf(WindowPlacement placement) => new()
+    {
+        x = placement.X, y = placement.Y, width = placement.Width, height = placement.Height, fullScreen = placement.FullScreen,
+    };
+
+    /// <summary>The player's settings; none (said on standard error) where no settings folder is known.</summary>
+    private static PlayerSettings? OpenSettings(string? saveDir, Logger log)
+    {
+        try
+        {
+            return PlayerSettings.Open(saveDir, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Bulwark: settings are not kept: {e.Message}");
+            return null;
         }
     }
 

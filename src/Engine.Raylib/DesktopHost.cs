@@ -23,6 +23,7 @@ public sealed class DesktopHost : Host
     private readonly Queue<string> screenshotRequests = new();
     private readonly HashSet<string> playerScreenshots = new(StringComparer.Ordinal);
     private int appliedFrameRate = int.MinValue;
+    private WindowPlacement windowed;
     private bool paused;
     private bool quitRequested;
     private bool quitSent;
@@ -45,7 +46,8 @@ public sealed class DesktopHost : Host
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new DisplayUnavailableException("The window could not be opened (OpenGL 3.3 is needed).");
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        PlaceOnMonitor(options);
         if (options.FullScreen) ToggleFullScreen();
 
         ScreenshotFolder = options.ScreenshotFolder ?? DefaultScreenshotFolder();
@@ -64,6 +66,16 @@ public sealed class DesktopHost : Host
     }
 
     public RaylibRenderer FrameRenderer => renderer;
+
+    /// <summary>The window's place and size when not full screen, and whether it is full screen now.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!World.Screen.FullScreen) windowed = CurrentWindow();
+            return windowed with { FullScreen = World.Screen.FullScreen };
+        }
+    }
 
     public string ScreenshotFolder { get; }
 
@@ -168,10 +180,30 @@ public sealed class DesktopHost : Host
         }
     }
 
+    // Never larger than the monitor it opens on, and never off it.
+    private void PlaceOnMonitor(DesktopHostOptions options)
+    {
+        WindowPlacement now = CurrentWindow();
+        if (options.Position is (int x, int y)) now = now with { X = x, Y = y };
+        int monitor = RL.GetCurrentMonitor();
+        System.Numerics.Vector2 origin = RL.GetMonitorPosition(monitor);
+        WindowPlacement fitted = now.FitTo((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (fitted.Width != now.Width || fitted.Height != now.Height) RL.SetWindowSize(fitted.Width, fitted.Height);
+        if (options.Position != null || fitted.X != now.X || fitted.Y != now.Y) RL.SetWindowPosition(fitted.X, fitted.Y);
+        windowed = fitted;
+    }
+
+    private static WindowPlacement CurrentWindow()
+    {
+        System.Numerics.Vector2 position = RL.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
     // Borderless full screen at the monitor's own resolution; a real mode switch would stretch the
     // portrait window across a landscape monitor.
     private void ToggleFullScreen()
     {
+        if (!World.Screen.FullScreen) windowed = CurrentWindow();
         RL.ToggleBorderlessWindowed();
         World.Screen.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }

@@ -10,6 +10,9 @@ public sealed class DesktopHostOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null leaves it to the desktop.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Start filling the screen (a borderless window the size of the monitor).</summary>
     public bool FullScreen { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Art.Sprites;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
@@ -61,6 +62,7 @@ public static class BattleHudBuilder
     private static void BuildTopBar(UIInGame hud, Transform parent)
     {
         Image bar = UiKit.Frame("TopBar", parent, SpriteCatalog.Panel, 0f, 845f, 1064f, 214f, TopBarTint, catchesTaps: true);
+        PinToEdge(bar, top: true);
         Transform top = bar.Transform;
 
         Image badge = UiKit.Frame("StageBadge", top, SpriteCatalog.ButtonSecondary, -430f, 4f, 170f, 160f);
@@ -79,6 +81,23 @@ public static class BattleHudBuilder
 
         hud.tmpGoldTotal = UiKit.Counter("GoldTotal", parent, SpriteCatalog.Currency(CurrencyType.Gold), -368f, 696f, 300f, 68f, 36f);
         hud.tmpGemTotal = UiKit.Counter("GemTotal", parent, SpriteCatalog.Currency(CurrencyType.Gem), -52f, 696f, 260f, 68f, 36f);
+        PinToEdge(hud.tmpGoldTotal.Transform.Parent!.GameObject.GetComponent<Image>()!, top: true);
+        PinToEdge(hud.tmpGemTotal.Transform.Parent!.GameObject.GetComponent<Image>()!, top: true);
+    }
+
+    /// <summary>
+    /// Keeps a piece laid out on the reference canvas at the same distance from the window's top or bottom
+    /// edge, so a window of another shape, or a larger interface, keeps the bars at the edges and the
+    /// field between them.
+    /// </summary>
+    private static void PinToEdge(Image piece, bool top)
+    {
+        RectTransform rect = piece.RectTransform;
+        Vector2 at = rect.AnchoredPosition;
+        float edge = top ? 1f : 0f;
+        rect.SetAnchors(new Vector2(0.5f, edge), new Vector2(0.5f, edge));
+        float halfHeight = CanvasScaling.ReferenceHeight * 0.5f;
+        rect.AnchoredPosition = new Vector2(at.X, top ? at.Y - halfHeight : at.Y + halfHeight);
     }
 
     private static void BuildBossWarning(UIInGame hud, Transform parent)
@@ -95,6 +114,7 @@ public static class BattleHudBuilder
     private static void BuildBottom(UIInGame hud, Transform parent)
     {
         Image panel = UiKit.Frame("BottomPanel", parent, SpriteCatalog.Panel, 0f, -652f, 1080f, 660f, TopBarTint, catchesTaps: true);
+        PinToEdge(panel, top: false);
         Transform bottom = panel.Transform;
 
         // The bunker's bar across the top of the panel.
