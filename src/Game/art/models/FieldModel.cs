@@ -186,11 +186,8 @@ public static class FieldModel
             // The jetty, clear of the quay by a strip of water.
             float jettyX = side * 12.5f;
             b.Box(null, new Vector3(3f, 0.18f, 30f), plank, new Vector3(jettyX, 0.05f, 8f));
-            for (float z = -6f; z <= 22f; z += 4f)
-            {
-                b.Box(null, new Vector3(0.3f, 1.1f, 0.3f), pile, new Vector3(jettyX - side * 1.45f, -0.3f, z));
-                b.Box(null, new Vector3(0.3f, 1.1f, 0.3f), pile, new Vector3(jettyX + side * 1.45f, -0.3f, z));
-            }
+            // The piles under it, seen as one dark skirt between deck and water.
+            b.Box(null, new Vector3(2.6f, 0.6f, 29.6f), pile, new Vector3(jettyX, -0.3f, 8f));
 
             b.Box(null, new Vector3(0.9f, 0.8f, 0.9f), Palette.Crate, new Vector3(jettyX + side * 0.4f, 0.55f, 2f + side), MathUtil.Euler(0f, 12f * side, 0f));
             b.Box(null, new Vector3(0.7f, 0.6f, 0.7f), Palette.Shade(Palette.Crate, 0.85f), new Vector3(jettyX - side * 0.5f, 0.45f, 2.6f + side));
