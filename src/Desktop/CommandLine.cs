@@ -32,7 +32,7 @@ public static class CommandLine
         new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
         new("--art-preview", null, "open the development scene that shows every 3D model and effect of the battle", (o, _) => o.ArtPreview = true),
         new("--icon-preview", null, "open the development scene that shows every interface picture", (o, _) => o.IconPreview = true),
-        new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
+        new("--save-dir", "DIR", "keep saves, settings, the log and screenshots in DIR instead of the player's folders", (o, v) => o.SaveDir = v),
         new("--reset", null, "clear the saves in the --save-dir folder first (refused for a folder that is not Bulwark's)", (o, _) => o.Reset = true),
         new("--autoplay", null, "let the bot play: it taps enemies, claims gold, upgrades heroes, fires skills, uses items", (o, _) => o.Autoplay = true),
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
