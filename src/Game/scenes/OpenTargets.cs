@@ -1,4 +1,6 @@
+using Bulwark.Battle;
 using Bulwark.Foundation;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Scenes;
@@ -13,7 +15,19 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        new("battle", Constant.GAME_SCENE, "the battle of the current stage", StartBattle),
+        new("item-help", Constant.GAME_SCENE, "the battle with the item manual open", () =>
+        {
+            StartBattle();
+            PopupManager.Instance?.ShowPopup<PopupItemDescription>();
+        }),
     ];
+
+    // A battle scene loaded on its own has no stage going yet.
+    private static void StartBattle()
+    {
+        if (GameManager.Instance is { IsIngame: false } game) game.StartGame(-1);
+    }
 
     public static OpenTarget? Find(string name)
     {

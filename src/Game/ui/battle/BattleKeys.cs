@@ -14,8 +14,9 @@ public sealed class BattleKeys : Behaviour
 {
     /// <summary>The keys, as the item help lists them.</summary>
     public const string Help =
-        "<b>Keys</b>: hold <b>1</b>–<b>4</b> to aim a hero's skill at the mouse, let go to fire · <b>Q W E R T</b> drop an item at the mouse · " +
-        "<b>Space</b> collect gold · <b>Esc</b> pause · <b>F11</b> full screen · <b>F12</b> screenshot";
+        "<b>Keys</b>: hold <b>1</b>–<b>4</b> to aim a hero's skill at the mouse, let go to fire\n" +
+        "<b>Q W E R T</b> drop an item at the mouse · <b>Space</b> collect gold · <b>Esc</b> pause\n" +
+        "<b>F11</b> full screen · <b>F12</b> screenshot · <b>Ctrl +</b> / <b>Ctrl −</b> interface size";
 
     private static readonly Key[] ItemKeys = [Key.Q, Key.W, Key.E, Key.R, Key.T];
 
