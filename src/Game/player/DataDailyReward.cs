@@ -166,9 +166,12 @@ public sealed class DataDailyReward : BaseData
     /// The tax of every map that can collect now, summed; maps that cannot (no record, or their collections
     /// for the day used up) are skipped, not a reason to stop.
     /// </summary>
-    public TotalTax GetTotalTax()
+    public TotalTax GetTotalTax() => GetTotalTax(new TotalTax());
+
+    /// <summary><see cref="GetTotalTax()"/> into a sum the caller keeps (a popup refreshing every second).</summary>
+    public TotalTax GetTotalTax(TotalTax total)
     {
-        var total = new TotalTax();
+        total.Clear();
         for (int map = 0; map < Maps.Count; map++)
         {
             if (!AllowClaimTax(map)) continue;

@@ -9,4 +9,10 @@ public sealed class TotalTax
     public readonly List<int> maps = new();
 
     public bool CanClaim => maps.Count > 0;
+
+    public void Clear()
+    {
+        gold = chip = tech = 0;
+        maps.Clear();
+    }
 }
