@@ -1,4 +1,5 @@
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Scenes;
@@ -13,7 +14,17 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
     ];
+
+    private static void ShowSampleRewards(PopupReward popup)
+    {
+        popup.OnShow();
+        popup.AddListReward([
+            new Reward(RewardType.gold, 2500), new Reward(RewardType.gem, 40), new Reward(RewardType.chip, 120),
+            new Reward(RewardType.tech, 15), new Reward(RewardType.hero_soul_1, 10),
+        ]);
+    }
 
     public static OpenTarget? Find(string name)
     {

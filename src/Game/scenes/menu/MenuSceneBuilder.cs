@@ -28,6 +28,7 @@ public static class MenuSceneBuilder
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 
     public static void Build(Scene scene)
