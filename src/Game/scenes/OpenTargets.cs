@@ -1,6 +1,11 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Scenes;
 
@@ -15,6 +20,13 @@ public static class OpenTargets
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
+        Screen<ScreenShop>("shop", "the shop, on its first tab"),
+        Screen<ScreenChest>("chest", "the chest screen"),
+        Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
+        Popup<PopupTotalTax>("tax", "the tax of every map at once"),
+        Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
+        Popup<Popup_Achievement>("achievements", "the star achievements"),
+        Popup<PopupSettings>("settings", "the sound and music settings"),
     ];
 
     private static void ShowSampleRewards(PopupReward popup)

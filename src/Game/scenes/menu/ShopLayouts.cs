@@ -178,7 +178,7 @@ public static class ShopLayouts
         ItemShopResources view = node.GameObject.AddComponent<ItemShopResources>();
         view.imgBackground = card;
         view.imgReward = UiKit.Icon("Reward", card.Transform, null, 0f, 60f, 130f);
-        view.tmpRewardValue = UiKit.Text("Value", card.Transform, "", 38f, 0f, -30f, width - 20f, 56f, bold: true);
+        view.tmpRewardValue = UiKit.Text("Value", card.Transform, "", 31f, 0f, -30f, width - 20f, 56f, bold: true);
         view.btnBuy = UiKit.Button("Buy", card.Transform, SpriteCatalog.ButtonPrimary, "", 0f, -115f, width - 60f, 90f);
         UiKit.Icon("Gem", view.btnBuy.Transform, SpriteCatalog.Currency(CurrencyType.Gem), -60f, 4f, 56f);
         view.tmpCurrencyPrice = UiKit.Text("Price", view.btnBuy.Transform, "", 40f, 30f, 4f, 160f, 60f, bold: true);
@@ -207,7 +207,7 @@ public static class ShopLayouts
         ItemShopFree view = node.GameObject.AddComponent<ItemShopFree>();
         view.imgBackground = card;
         view.imgReward = UiKit.Icon("Reward", card.Transform, null, 0f, 60f, 130f);
-        view.tmpRewardValue = UiKit.Text("Value", card.Transform, "", 38f, 0f, -30f, width - 20f, 56f, bold: true);
+        view.tmpRewardValue = UiKit.Text("Value", card.Transform, "", 31f, 0f, -30f, width - 20f, 56f, bold: true);
         view.btnBuy = UiKit.Button("Take", card.Transform, SpriteCatalog.ButtonPrimary, "", 0f, -115f, width - 60f, 90f);
         RectTransform advert = UiKit.Node("Advert", view.btnBuy.Transform, 0f, 4f, width - 60f, 80f);
         view.groupAd = advert.GameObject.AddComponent<CanvasGroup>();

@@ -31,20 +31,28 @@ public sealed class ToggleShop : Behaviour
         ApplyLook(togTab?.IsOn ?? false);
     }
 
-    /// <summary>Switches off then on, so the tab is shown afresh even when it already was.</summary>
+    /// <summary>Switches on; a tab already on is hidden and shown afresh (its group would not let it switch off).</summary>
     public void OnToggleOn()
     {
         if (togTab == null) return;
-        togTab.IsOn = false;
-        togTab.IsOn = true;
+        if (togTab.IsOn)
+        {
+            screenShop?.HideTab(togTabIndex);
+            screenShop?.ShowTab(togTabIndex);
+        }
+        else
+        {
+            togTab.IsOn = true;
+        }
+
         ApplyLook(true);
     }
 
     public void OnToggleOff()
     {
         if (togTab == null) return;
-        togTab.IsOn = true;
-        togTab.IsOn = false;
+        if (togTab.IsOn) togTab.IsOn = false;
+        screenShop?.HideTab(togTabIndex);
         ApplyLook(false);
     }
 
