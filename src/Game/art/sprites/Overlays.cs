@@ -64,16 +64,16 @@ public static class Overlays
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.PI / 4f;
-            var tip = new Vector2(50f + MathF.Cos(angle) * 49f, 50f + MathF.Sin(angle) * 49f);
+            var tip = new Vector2(50f + MathF.Cos(angle) * 44f, 50f + MathF.Sin(angle) * 44f);
             var left = new Vector2(50f + MathF.Cos(angle + 0.16f) * 14f, 50f + MathF.Sin(angle + 0.16f) * 14f);
             var right = new Vector2(50f + MathF.Cos(angle - 0.16f) * 14f, 50f + MathF.Sin(angle - 0.16f) * 14f);
-            d.Polygon([left, tip, right], Color.White.WithAlpha(0.35f));
+            d.Polygon([left, tip, right], Color.White.WithAlpha(0.5f));
         }
 
         for (int ring = 10; ring >= 1; ring--)
         {
             float t = ring / 10f;
-            d.Circle(50f, 50f, 36f * t, Color.White.WithAlpha(0.12f));
+            d.Circle(50f, 50f, 44f * t, Color.White.WithAlpha(0.22f));
         }
 
         return d.Done();
