@@ -38,6 +38,7 @@ public static class CommandLine
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
             (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
+        new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
         new("--help", null, "show this help", (o, _) => o.Help = true),

@@ -61,6 +61,9 @@ public sealed class LaunchOptions
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }
 
+    /// <summary>The battle shows the developer panel.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }
 

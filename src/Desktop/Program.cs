@@ -6,6 +6,7 @@ using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.UI.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
@@ -153,6 +154,7 @@ internal static class Program
 
         if (!options.Autoplay)
         {
+            UIDevMode.IsEnabled = options.Dev;
             GameBootstrap.StartGame(world, data, options.OpenTarget);
             return null;
         }

@@ -1,5 +1,6 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
@@ -27,7 +28,14 @@ public static class OpenTargets
         Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
         Popup<Popup_Achievement>("achievements", "the star achievements"),
         Popup<PopupSettings>("settings", "the sound and music settings"),
+        new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
     ];
+
+    private static void StartWithDevPanel()
+    {
+        UIDevMode.IsEnabled = true;
+        ScreenManager.Instance?.PlayGame(DataManager.Instance.GetStageID());
+    }
 
     private static void ShowSampleRewards(PopupReward popup)
     {
