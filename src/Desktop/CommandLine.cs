@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Bulwark.Services;
 
 namespace Bulwark.Desktop;
 
@@ -36,6 +37,7 @@ public static class CommandLine
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
+        new("--ads", "on|nofill|offline|off", "adverts always fill, never fill, find the device offline, or are off (default: the settings file; nofill with --autoplay)", (o, v) => o.Ads = ParseAds(v!)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
 
@@ -161,6 +163,15 @@ public static class CommandLine
             throw new CommandLineException($"--seed expects a whole number (for example 1), not '{value}'.");
         return seed;
     }
+
+    private static AdsMode ParseAds(string value) => value switch
+    {
+        "on" => AdsMode.On,
+        "nofill" => AdsMode.NoFill,
+        "offline" => AdsMode.Offline,
+        "off" => AdsMode.Off,
+        _ => throw new CommandLineException($"--ads expects on, nofill, offline or off, not '{value}'."),
+    };
 
     private static float ParseSeconds(string name, string value)
     {

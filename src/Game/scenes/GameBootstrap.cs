@@ -4,6 +4,7 @@ using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.UI.Common;
 
 namespace Bulwark.Scenes;
@@ -24,13 +25,13 @@ public static class GameBootstrap
     /// (on the next frame), then starts its music and stage <paramref name="stageId"/> (−1, the default:
     /// the player's current stage).
     /// </summary>
-    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null, int stageId = -1)
+    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null, int stageId = -1, ServicesSetup? services = null)
     {
         world.MakeCurrent();
         RegisterScenes(world);
         Create<Observer>(); // the data manager posts its start-up notices on the bus while it loads
         if (data != null) DataManager.Create(data);
-        CreatePersistentManagers();
+        CreatePersistentManagers(services);
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
         load.Completed += _ =>
         {
@@ -40,16 +41,27 @@ public static class GameBootstrap
         return load;
     }
 
-    /// <summary>The managers that survive scene loads that are missing, each on an object of its own name.</summary>
-    public static void CreatePersistentManagers()
+    /// <summary>
+    /// The managers that survive scene loads that are missing, each on an object of its own name; the
+    /// service managers with <paramref name="services"/> (none: adverts and reporting off), and the
+    /// built-in advert network's overlay when that is the network.
+    /// </summary>
+    public static void CreatePersistentManagers(ServicesSetup? services = null)
     {
         Create<Observer>();
         Create<DataManager>();
         Create<AudioManager>();
-        Create<AdsManager>();
-        Create<AnalyticsManager>();
-        Create<AttributionManager>();
+        CreateServiceManagers(services ?? new ServicesSetup());
         if (!UINotice.HasInstance) NoticeBuilder.Create();
+    }
+
+    private static void CreateServiceManagers(ServicesSetup services)
+    {
+        AnalyticsManager.Create(services.Analytics);
+        AnalyticsServiceManager.Create(services.Analytics, services.Uploader);
+        AttributionManager.Create(services.Attribution, services.AttributionTokens);
+        if (!AdsManager.HasInstance && services.AdNetwork is BuiltInAdNetwork builtIn) AdvertOverlayBuilder.Create(builtIn);
+        AdsManager.Create(services.AdNetwork, services.AppKeyAndroid, services.AppKeyIOS);
     }
 
     private static void Create<T>() where T : SceneSingleton<T>, new()
