@@ -62,6 +62,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     private Action? onBannerLoaded;
     private Action<string>? onBannerLoadFailed;
     private Action? onBannerLeftApplication;
+    private Action<object?>? onPurchase;
 
     /// <summary>The network in use, or null when advertising is off.</summary>
     public IAdNetwork? Network => network;
@@ -98,6 +99,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
         base.Initiate();
         GameObject.DontDestroyOnLoad(GameObject);
         if (network == null) return;
+        Observer.Instance.AddListener(ObserverEventKey.PURCHASE_SHOP_COMPLETE, onPurchase ??= OnPurchaseComplete);
         appKey = appKey_Android;
         Subscribe();
         try
@@ -230,6 +232,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
 
     protected override void OnDisable() => Unsubscribe();
 
+    protected override void OnDestroy()
+    {
+        if (onPurchase != null && Observer.HasInstance) Observer.Instance.RemoveListener(ObserverEventKey.PURCHASE_SHOP_COMPLETE, onPurchase);
+    }
+
     protected override void OnApplicationPause(bool pauseStatus) => network?.OnApplicationPause(pauseStatus);
 
     protected override void Update()
@@ -348,6 +355,16 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     {
         network?.DestroyBanner();
         bannerRequested = false;
+    }
+
+    // "no_ads" bought: a banner on screen goes at once, not at the end of the stage.
+    private void OnPurchaseComplete(object? shopId)
+    {
+        if (shopId is not ShopKey.NO_ADS) return;
+        HideBanner();
+        network?.DestroyBanner();
+        bannerRequested = false;
+        bannerRetry.Reset();
     }
 
     private void Subscribe()
