@@ -67,7 +67,8 @@ public sealed class AnalyticsServiceManager : SceneSingleton<AnalyticsServiceMan
             time++;
             Task<AnalyticsDependencyStatus>? check = StartCheck();
             float waited = 0f;
-            while (waited < callRate)
+            // A little slack, so sixty frames of 1/60 s make a second despite rounding.
+            while (waited + 1e-4f < callRate)
             {
                 if (check is { IsCompleted: true })
                 {
