@@ -1,4 +1,5 @@
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services.Ads;
@@ -63,6 +64,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     private Action<string>? onBannerLoadFailed;
     private Action? onBannerLeftApplication;
     private Action<object?>? onPurchase;
+    private Action<Scene>? onSceneLoaded;
 
     /// <summary>The network in use, or null when advertising is off.</summary>
     public IAdNetwork? Network => network;
@@ -100,6 +102,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
         GameObject.DontDestroyOnLoad(GameObject);
         if (network == null) return;
         Observer.Instance.AddListener(ObserverEventKey.PURCHASE_SHOP_COMPLETE, onPurchase ??= OnPurchaseComplete);
+        World.Scenes.SceneLoaded += onSceneLoaded ??= OnSceneLoaded;
         appKey = appKey_Android;
         Subscribe();
         try
@@ -235,6 +238,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     protected override void OnDestroy()
     {
         if (onPurchase != null && Observer.HasInstance) Observer.Instance.RemoveListener(ObserverEventKey.PURCHASE_SHOP_COMPLETE, onPurchase);
+        if (onSceneLoaded != null) World.Scenes.SceneLoaded -= onSceneLoaded;
     }
 
     protected override void OnApplicationPause(bool pauseStatus) => network?.OnApplicationPause(pauseStatus);
@@ -355,6 +359,12 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     {
         network?.DestroyBanner();
         bannerRequested = false;
+    }
+
+    // The banner belongs to the battle: whichever way the player leaves it, menus show none.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name != Constant.GAME_SCENE) HideBanner();
     }
 
     // "no_ads" bought: a banner on screen goes at once, not at the end of the stage.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Bulwark.Engine.Clock;
 
@@ -19,6 +20,9 @@ public sealed class ReportingOutbox
     public const string FileSuffix = ".jsonl";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // The lines are read by programs, never put into a web page: "+" and accents may stand as they are.
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly object gate = new();
     private readonly IClock clock;
@@ -132,7 +136,7 @@ public sealed class ReportingOutbox
     private byte[] Line(string id, DateTime time, string service, string name, string? parameterName, string? parameterValue)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, LineOptions))
         {
             json.WriteStartObject();
             json.WriteString("id", id);
