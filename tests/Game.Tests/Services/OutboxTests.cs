@@ -76,10 +76,13 @@ public class OutboxTests
         ReportingOutbox outbox = Outbox(folder, new ManualClock(Day), out MemoryLogSink log);
         for (int i = 0; i < 3; i++) outbox.Append("analytics", "ADS_qy_free_gold_1", "StageID", i.ToString());
         List<string> ids = outbox.ReadBatch(10).Select(e => e.Id).ToList();
-        using var collector = new LoopbackCollector(new Reply(500), new Reply(200, SilentSeconds: 2), Reply.AcceptAll);
-        using var uploader = new OutboxUploader(outbox, collector.Address, CollectorKey, new FailureLog(new Logger(log)), TimeSpan.FromMilliseconds(400));
+        using var collector = new LoopbackCollector(new Reply(500), new Reply(200, SilentSeconds: 5), Reply.AcceptAll);
+        var failures = new FailureLog(new Logger(log));
+        using var uploader = new OutboxUploader(outbox, collector.Address, CollectorKey, failures);
+        // Its own client for the silent reply, so a loaded machine's slow answers cannot time out the others.
+        using var impatient = new OutboxUploader(outbox, collector.Address, CollectorKey, failures, TimeSpan.FromMilliseconds(300));
 
-        bool[] rounds = [await uploader.UploadOnceAsync(), await uploader.UploadOnceAsync()];
+        bool[] rounds = [await uploader.UploadOnceAsync(), await impatient.UploadOnceAsync()];
         int pendingAfterFailures = outbox.CountPending();
         bool sent = await uploader.UploadOnceAsync();
         bool again = await uploader.UploadOnceAsync();

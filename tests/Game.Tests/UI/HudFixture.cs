@@ -9,6 +9,7 @@ using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Services;
+using Bulwark.Tutorial;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
@@ -28,6 +29,8 @@ internal sealed class HudFixture : IDisposable
         Log = log;
         Host.World.Input.Source = Input;
         GameBootstrap.StartBattle(Host.World, services: services);
+        // The battle as played after the tutorial: leaving buttons and the pause button act normally.
+        DataManager.Instance.GetData<DataTutorial>()!.DataSave.isCompleteted = true;
         Host.RunFrames(2);
         Game = GameManager.Instance ?? throw new InvalidOperationException("The battle did not start.");
     }
