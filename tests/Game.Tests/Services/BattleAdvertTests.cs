@@ -45,7 +45,7 @@ public class BattleAdvertTests
     }
 
     [Fact]
-    public void One_banner_is_loaded_for_the_run_shown_in_battle_and_hidden_when_stages_end()
+    public void One_banner_is_loaded_for_the_run_shown_in_battle_and_hidden_when_stages_end_or_the_menu_loads()
     {
         var network = new ScriptedAdNetwork();
         using var hud = new HudFixture(new ServicesSetup { AdNetwork = network });
@@ -60,6 +60,10 @@ public class BattleAdvertTests
 
         Assert.Equal([true, false, true, false, true, false], onScreen);
         Assert.Equal(1, network.BannerLoads);
+
+        hud.Game.StartGame(1);
+        hud.Host.World.Scenes.LoadSceneNow(Constant.MENU_SCENE); // left without the stage ending
+        Assert.False(network.BannerOnScreen);
     }
 
     [Fact]
