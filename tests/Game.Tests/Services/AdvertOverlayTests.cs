@@ -12,7 +12,7 @@ namespace Bulwark.Game.Tests.Services;
 public class AdvertOverlayTests
 {
     [Fact]
-    public void The_overlay_counts_a_video_down_and_keeps_the_banner_without_allocating_per_frame()
+    public void The_overlay_outlives_scene_loads_and_counts_a_video_down_without_allocating_per_frame()
     {
         long allocated = 0;
         (bool full, bool banner, string countdown) shown = default;
@@ -20,11 +20,13 @@ public class AdvertOverlayTests
         {
             using HeadlessHost host = TestWorld.Create();
             var network = new BuiltInAdNetwork(new AdNetworkSettings { LoadSeconds = 0.1f, VideoSeconds = 5f }, new SeededRandom(1));
+            GameBootstrap.RegisterScenes(host.World);
             GameBootstrap.CreatePersistentManagers(new ServicesSetup { AdNetwork = network });
             AdsManager ads = AdsManager.Instance;
             ads.ShowBanner();
             host.RunSeconds(1f);
             ads.ShowRewardedAdsIfHas(AdsKey.EXTRA_STAGE_REWARD);
+            host.World.Scenes.LoadSceneNow(Constant.MENU_SCENE); // the overlay outlives scene loads
             host.RunSeconds(1f);
             long start = GC.GetAllocatedBytesForCurrentThread();
             host.RunSeconds(2.1f);
