@@ -121,19 +121,27 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
     /// <summary>False when the device is offline or no rewarded video is ready (each logged).</summary>
     public bool CanShowRewardedAds()
     {
-        if (network == null || !network.IsConnected)
+        try
         {
-            World.Log.Error("Your internet not available!");
+            if (network == null || !network.IsConnected)
+            {
+                World.Log.Error("Your internet not available!");
+                return false;
+            }
+
+            if (IsAdvertShowing || !network.IsRewardedVideoAvailable())
+            {
+                World.Log.Error("Ads not ready!");
+                return false;
+            }
+
+            return true;
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("[AdsManager] The advert network could not be asked for a rewarded video: " + e.GetType().Name);
             return false;
         }
-
-        if (IsAdvertShowing || !network.IsRewardedVideoAvailable())
-        {
-            World.Log.Error("Ads not ready!");
-            return false;
-        }
-
-        return true;
     }
 
     /// <summary>Shows a rewarded video for <paramref name="placementName"/> when one can be shown, and reports it.</summary>
