@@ -84,6 +84,27 @@ public class BattleAdvertTests
     }
 
     [Fact]
+    public void The_battle_stands_still_under_a_rewarded_video_and_goes_on_from_there_when_it_closes()
+    {
+        var network = new ScriptedAdNetwork();
+        using var hud = new HudFixture(new ServicesSetup { AdNetwork = network });
+        Bulwark.Battle.Enemy enemy = hud.FirstEnemy();
+        hud.Host.RunSeconds(0.5f);
+
+        DataManager.Instance.OnShowRewardedAds(AdsKey.FREE_ITEM_REWARD_ADS);
+        float before = enemy.Transform.Position.Z;
+        hud.Host.RunSeconds(3f);
+        float during = enemy.Transform.Position.Z;
+        network.Reward(AdsKey.FREE_ITEM_REWARD_ADS);
+        network.CloseRewarded();
+        hud.Host.RunSeconds(1f);
+
+        Assert.Equal(before, during);
+        Assert.True(enemy.Transform.Position.Z < during, "the enemy walks on after the advert");
+        Assert.Equal(1f, hud.Host.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Escape_closes_the_built_in_advert_once_closing_is_allowed_and_never_opens_the_pause_popup()
     {
         var network = new BuiltInAdNetwork(new AdNetworkSettings { LoadSeconds = 0.1f, VideoSeconds = 5f }, new Engine.Randomness.SeededRandom(1));

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Bulwark.Engine.Clock;
 using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Hosting;
 using Bulwark.Game.Tests.Player;
+using Bulwark.Services;
 using Bulwark.Services.Reporting;
 using Reply = Bulwark.Game.Tests.Services.LoopbackCollector.Reply;
 
@@ -132,6 +134,27 @@ public class OutboxTests
         Assert.False(await uploader.UploadOnceAsync());
         Assert.Equal(1, outbox.CountPending());
         Assert.Contains(log.Lines, l => l.Message.Contains("could not be reached"));
+    }
+
+    [Fact]
+    public void Once_analytics_is_ready_the_outbox_is_sent_to_the_collector_in_the_background()
+    {
+        using var folder = new TempSaveFolder();
+        using var collector = new LoopbackCollector();
+        using HeadlessHost host = TestWorld.Create(out MemoryLogSink log);
+        ReportingOutbox outbox = Outbox(folder, new ManualClock(Day), out _);
+        var analytics = new OutboxAnalyticsService(outbox);
+        var uploader = new OutboxUploader(outbox, collector.Address, "", new FailureLog(new Logger(log)));
+        AnalyticsServiceManager.Create(analytics, uploader);
+        AnalyticsManager.Create(analytics).LogEventEndgame(4, true);
+
+        host.RunFrames(2);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (outbox.CountPending() > 0 && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        host.World.SendApplicationQuit();
+
+        Assert.Equal(0, outbox.CountPending());
+        Assert.Single(collector.Requests);
     }
 
     private static ReportingOutbox Outbox(TempSaveFolder folder, IClock clock, out MemoryLogSink log, long maxBytes = ReportingOutbox.DefaultMaxBytes)
