@@ -115,11 +115,15 @@ public class BattleAdvertTests
 
         AdsManager.Instance.ShowInterstitial();
         hud.PressKey(Key.Escape); // too early: an interstitial can be closed after 3 s
-        bool showingAfterEarlyEscape = network.Showing == AdvertKind.Interstitial;
+        AdvertOverlay overlay = hud.Host.World.Scenes.FindObjectOfType<AdvertOverlay>()!;
+        (bool showing, bool closeButton, string wait) early = (network.Showing == AdvertKind.Interstitial, overlay.btnClose!.GameObject.ActiveSelf,
+            overlay.txtCountdown!.Text);
         hud.Host.RunSeconds(AdNetworkSettings.DefaultInterstitialCloseSeconds);
+        bool closeButtonLater = overlay.btnClose.GameObject.ActiveSelf;
         hud.PressKey(Key.Escape);
 
-        Assert.True(showingAfterEarlyEscape);
+        Assert.Equal((true, false, "You can close this in 3 s"), early);
+        Assert.True(closeButtonLater);
         Assert.Equal(AdvertKind.None, network.Showing);
         Assert.False(hud.Popups.GetPopup<PopupPause>()!.IsShow());
         Assert.Equal(1f, hud.Host.World.Time.TimeScale);
