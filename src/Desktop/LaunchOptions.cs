@@ -1,3 +1,4 @@
+using Bulwark.Services;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Desktop;
@@ -69,6 +70,10 @@ public sealed class LaunchOptions
 
     /// <summary>Write every sound as WAV into this folder and exit.</summary>
     public string? ExportSoundsDir { get; set; }
+
+    /// <summary>What the built-in advert network does, over its settings file; null: the file decides
+    /// (an autoplay run then plays with no fill, so its runs stay repeatable).</summary>
+    public AdsMode? Ads { get; set; }
 
     public bool Help { get; set; }
 }

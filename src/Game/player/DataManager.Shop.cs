@@ -74,11 +74,19 @@ public sealed partial class DataManager
         purchaseShopData = null;
     }
 
-    /// <summary>Shows a rewarded advert for the placement when one can be shown; false when none can.</summary>
+    /// <summary>
+    /// Shows a rewarded advert for the placement when one can be shown; false when none can, in which case
+    /// what asked for it fails and the player is told.
+    /// </summary>
     public bool OnShowRewardedAds(string adValue)
     {
         AdsManager ads = AdsManager.Instance;
-        if (!ads.CanShowRewardedAds()) return false;
+        if (!ads.CanShowRewardedAds())
+        {
+            ads.RefuseRewardedAds(adValue);
+            return false;
+        }
+
         ads.ShowRewardedAdsIfHas(adValue);
         return true;
     }

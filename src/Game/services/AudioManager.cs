@@ -180,6 +180,17 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         IsSoundOn = true;
     }
 
+    /// <summary>Pauses every channel while something covers the game (an advert).</summary>
+    public void PauseAllChannels() => World.Audio.PauseAll();
+
+    /// <summary>Resumes what <see cref="PauseAllChannels"/> paused; music stays paused while it is switched off.</summary>
+    public void ResumeAllChannels()
+    {
+        World.Audio.ResumeAll(AudioChannelKind.Sound);
+        World.Audio.ResumeAll(AudioChannelKind.Interface);
+        if (IsMusicOn) World.Audio.ResumeAll(AudioChannelKind.Music);
+    }
+
     protected override void Start() => StartRoutine(ListenWhenDataLoaded());
 
     protected override void OnDestroy()

@@ -5,7 +5,6 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
-using Bulwark.UI.Common;
 
 namespace Bulwark.UI.Menus.Daily;
 
@@ -16,8 +15,6 @@ namespace Bulwark.UI.Menus.Daily;
 /// </summary>
 public sealed class PopupDailyReward : PopupBase
 {
-    public const string NoAdvert = "No advert available right now";
-
     public DataDailyReward? dataReward;
     public DataStage? dataStage;
     public MapConfig? mapConfig;
@@ -137,10 +134,8 @@ public sealed class PopupDailyReward : PopupBase
         AskAdvert(AdsKey.EXTRA_DAILY_REWARD);
     }
 
-    private static void AskAdvert(string placement)
-    {
-        if (!DataManager.Instance.OnShowRewardedAds(placement)) UINotice.Show(NoAdvert);
-    }
+    // A refused advert is answered by the advert service's own notice.
+    private static void AskAdvert(string placement) => DataManager.Instance.OnShowRewardedAds(placement);
 
     // Saved first: the reward popup is the moment the player is told it is theirs.
     private static void ShowGranted(List<Reward> rewards)
