@@ -308,7 +308,8 @@ public sealed class UIInGame : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // While an advert covers the game, Escape is the advert's.
+        if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
         PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
         if (help != null && help.IsShow())
         {
