@@ -47,9 +47,7 @@ public class GameSceneTests
     [InlineData(1280, 720)]
     public void The_far_and_near_walls_follow_the_ground_the_camera_sees(int width, int height)
     {
-        using var battle = new BattleFixture();
-        battle.Host.World.Screen.Width = width;
-        battle.Host.World.Screen.Height = height;
+        using BattleFixture battle = InWindow(width, height);
         Boundary boundary = GameObject.FindObjectOfType<Boundary>()!;
         boundary.UpdateBoundary(); // as the scene does when it starts
         Camera camera = GameManager.mainCamera!;
@@ -68,9 +66,7 @@ public class GameSceneTests
     [InlineData(1280, 720)]
     public void A_new_wave_shows_below_the_top_bar_and_the_heroes_above_the_bottom_panel(int width, int height)
     {
-        using var battle = new BattleFixture();
-        battle.Host.World.Screen.Width = width;
-        battle.Host.World.Screen.Height = height;
+        using BattleFixture battle = InWindow(width, height);
         battle.Host.World.Ui.LayoutNow();
         Camera camera = GameManager.mainCamera!;
         UIInGame hud = battle.Game.uIInGame;
@@ -85,6 +81,14 @@ public class GameSceneTests
 
         Vector3 heroFeet = camera.WorldToScreenPoint(Vector3.Zero);
         Assert.True(heroFeet.Y < bottomPanelTop, $"the heroes' feet at {heroFeet.Y:0} are under the bottom panel (from {bottomPanelTop:0})");
+    }
+
+    private static BattleFixture InWindow(int width, int height)
+    {
+        var battle = new BattleFixture();
+        battle.Host.World.Screen.Width = width;
+        battle.Host.World.Screen.Height = height;
+        return battle;
     }
 
     private static Engine.UI.UiRect Rect(Transform node) => Engine.UI.RectTransform.Of(node.GameObject).GetScreenRect();
