@@ -71,7 +71,7 @@ public sealed class SkillPlay
 
             aimedSkill = skill;
             target = chosen;
-            // A lane turns towards the finger itself; an area marker is carried by the finger, amplified.
+            // A lane turns towards the finger itself; an area marker sits under the finger.
             aimWithFinger = active is Skill_Hero_3_Active or Skill_Hero_4_Active;
             hand.BeginDrag(frame, start, key);
             SkillsFired++;
