@@ -58,6 +58,21 @@ public class BattleKeysTests
     }
 
     [Fact]
+    public void Enter_takes_the_end_panel_on_to_the_next_stage_once_its_buttons_show()
+    {
+        using var hud = new HudFixture();
+        hud.Game.ChangeState(GameState.WIN);
+        hud.PressKey(Key.Enter); // too early: the panel's buttons are not there yet
+        Assert.Equal(GameState.WIN, hud.Game.currentState);
+
+        Assert.True(hud.Host.RunUntil(() => hud.EndGame.btnContinue!.IsInteractable(), 15f), "the end panel never offered to go on");
+        hud.PressKey(Key.Enter);
+
+        Assert.Equal(GameState.INGAME, hud.Game.currentState);
+        Assert.Equal(2, hud.Game.stageId);
+    }
+
+    [Fact]
     public void A_number_key_fires_the_hero_s_skill_through_its_control_so_the_recharge_shows()
     {
         using var hud = new HudFixture();
