@@ -20,7 +20,7 @@ public static class CommandLine
     {
         new("--window", "WxH", "window size in pixels (default 540x960); the window stays resizable", (o, v) => ParseWindow(o, v!)),
         new("--fullscreen", null, "start full screen (F11 toggles it while running)", (o, _) => o.FullScreen = true),
-        new("--interface-scale", "PERCENT", "interface size, 75 to 150 (default 100; kept for later runs, as Ctrl + and Ctrl - set it)",
+        new("--interface-scale", "PERCENT", "battle interface size, 75 to 150 (default 100; kept for later runs, as Ctrl + and Ctrl - set it)",
             (o, v) => o.InterfaceScale = ParseInterfaceScale(v!)),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o.Headless = true),
         new("--screenshot", "PATH", "save one PNG of the window to PATH, then carry on", (o, v) => o.ScreenshotPath = v),

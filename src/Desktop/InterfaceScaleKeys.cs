@@ -6,8 +6,8 @@ using Bulwark.UI.Common;
 namespace Bulwark.Desktop;
 
 /// <summary>
-/// Ctrl and + (or =) makes the interface larger, Ctrl and − smaller, Ctrl and 0 normal again, in steps of
-/// 5 % between 75 % and 150 %; the size is kept in the player's settings and a notice shows it.
+/// Ctrl and + (or =) makes the battle's interface larger, Ctrl and − smaller, Ctrl and 0 normal again, in
+/// steps of 5 % between 75 % and 150 %; the size is kept in the player's settings and a notice shows it.
 /// </summary>
 internal sealed class InterfaceScaleKeys
 {
@@ -33,7 +33,7 @@ internal sealed class InterfaceScaleKeys
 
         if (settings.InterfaceScale != before || input.GetKeyDown(Key.Digit0))
         {
-            UINotice.Show($"Interface size {settings.InterfaceScale * 100f:0}%");
+            UINotice.Show($"Battle interface size {settings.InterfaceScale * 100f:0}%");
         }
     }
 }

@@ -105,7 +105,6 @@ internal static class Program
             if (settings != null)
             {
                 if (options.InterfaceScale is float asked) settings.SetInterfaceScale(host.World, asked);
-                else host.World.Ui.InterfaceScale = settings.InterfaceScale;
                 var scaleKeys = new InterfaceScaleKeys(host.World, settings);
                 host.FrameFinished += scaleKeys.Check;
             }

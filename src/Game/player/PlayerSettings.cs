@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Saves;
@@ -26,7 +27,8 @@ public sealed class InterfaceSettingsRecord
 
 /// <summary>
 /// The player's own settings, kept in the settings folder apart from the saves (window placement and
-/// interface scale), one record each. A damaged or nonsensical record is ignored and the default used;
+/// the battle's interface scale, which the battle's bars follow to the window's edges; the menus keep
+/// their normal size), one record each. A damaged or nonsensical record is ignored and the default used;
 /// a setting that cannot be written is said in a notice and the game goes on with it.
 /// </summary>
 public sealed class PlayerSettings
@@ -66,12 +68,12 @@ public sealed class PlayerSettings
 
     public void SaveWindow(WindowSettingsRecord record) => Write(WindowKey, record);
 
-    /// <summary>Sets the interface scale (held to 0.75–1.5), applies it to <paramref name="world"/> and
-    /// keeps it for the next run.</summary>
+    /// <summary>Sets the battle's interface scale (held to 0.75–1.5), applies it to <paramref name="world"/>
+    /// while a battle shows, and keeps it for the next run.</summary>
     public void SetInterfaceScale(World world, float scale)
     {
         InterfaceScale = Clamp(scale);
-        world.Ui.InterfaceScale = InterfaceScale;
+        if (GameManager.Instance != null) world.Ui.InterfaceScale = InterfaceScale;
         Write(InterfaceKey, new InterfaceSettingsRecord { scale = InterfaceScale });
     }
 

@@ -12,17 +12,29 @@ public class PlayerSettingsTests
     [InlineData(0.5f, 0.75f)]
     [InlineData(2f, 1.5f)]
     [InlineData(float.NaN, 1f)]
-    public void The_interface_scale_is_held_to_its_range_applied_and_kept_for_the_next_run(float asked, float kept)
+    public void The_interface_scale_is_held_to_its_range_applied_in_the_battle_and_kept_for_the_next_run(float asked, float kept)
     {
-        using var host = TestWorld.Create();
+        using var hud = new Bulwark.Game.Tests.UI.HudFixture();
         var store = new MemorySaveStore();
         var settings = new PlayerSettings(store, new Logger());
 
-        settings.SetInterfaceScale(host.World, asked);
+        settings.SetInterfaceScale(hud.Host.World, asked);
 
         Assert.Equal(kept, settings.InterfaceScale, 4);
-        Assert.Equal(kept, host.World.Ui.InterfaceScale, 4);
+        Assert.Equal(kept, hud.Host.World.Ui.InterfaceScale, 4);
         Assert.Equal(kept, new PlayerSettings(store, new Logger()).InterfaceScale, 4);
+    }
+
+    [Fact]
+    public void Outside_the_battle_the_interface_keeps_its_normal_size()
+    {
+        using var host = TestWorld.Create();
+        var settings = new PlayerSettings(new MemorySaveStore(), new Logger());
+
+        settings.SetInterfaceScale(host.World, 1.4f);
+
+        Assert.Equal(1.4f, settings.InterfaceScale, 4);
+        Assert.Equal(1f, host.World.Ui.InterfaceScale);
     }
 
     [Fact]

@@ -302,6 +302,8 @@ public sealed class UIInGame : Behaviour
 
     protected override void Start()
     {
+        // The player's interface size holds while the battle shows; the menus keep the normal one.
+        World.Ui.InterfaceScale = PlayerSettings.Current?.InterfaceScale ?? 1f;
         if (DataManager.Instance.isLoaded) Hook();
         else StartRoutine(HookWhenLoaded());
     }
@@ -324,6 +326,7 @@ public sealed class UIInGame : Behaviour
 
     protected override void OnDestroy()
     {
+        World.Ui.InterfaceScale = 1f;
         Unhook();
         for (int i = 0; i < uIHeroControllers.Count; i++) uIHeroControllers[i].OnRelease();
         for (int i = 0; i < uIItemInGames.Count; i++) uIItemInGames[i].OnRelease();
