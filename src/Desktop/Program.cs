@@ -86,7 +86,7 @@ internal static class Program
     private static int RunWindow(LaunchOptions options)
     {
         WorldOptions worldOptions = WorldOptionsFor(options);
-        PlayerSettings? settings = OpenSettings(options.SaveDir, worldOptions.Log!);
+        PlayerSettings? settings = IsDevelopmentScene(options) ? null : OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;
         try
         {
@@ -159,10 +159,13 @@ internal static class Program
     private static WorldOptions WorldOptionsFor(LaunchOptions options)
     {
         var log = new Logger(new ConsoleLogSink());
-        FileLogSink? file = OpenLogFile(options.SaveDir);
+        FileLogSink? file = IsDevelopmentScene(options) ? null : OpenLogFile(options.SaveDir);
         if (file != null) log.AddSink(file);
         return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
     }
+
+    // The development scenes touch no player data, so they leave the player's folders alone.
+    private static bool IsDevelopmentScene(LaunchOptions options) => options.Gallery || options.ArtPreview || options.IconPreview;
 
     /// <summary>The data folder's log file, <c>bulwark.log</c>; none (said on standard error) when it cannot be opened.</summary>
     private static FileLogSink? OpenLogFile(string? saveDir)
