@@ -98,7 +98,8 @@ public abstract class E_AttackBase : Behaviour
         wall = null;
         isReachRange = false;
         OnStop();
-        if (enemy == null) return;
+        // After the stage has ended, the enemies stay where they are.
+        if (enemy == null || GameManager.Instance is not { IsIngame: true }) return;
         enemy.GetEnemyComponent<EnemyMovement>()?.Move();
         enemy.GetEnemyComponent<EnemyAnimation>()?.Walk();
     }
