@@ -143,6 +143,12 @@ public static class SpriteCatalog
 
     public static Sprite HeroPortrait(int heroId) => Numbered(Portraits, heroId, nameof(heroId));
 
+    /// <summary>The hero's portrait, or null for an id the catalog has no portrait for.</summary>
+    public static Sprite? FindHeroPortrait(int heroId) => heroId >= 1 && heroId <= Portraits.Length ? Portraits[heroId - 1].Sprite : null;
+
+    /// <summary>The weapon of that kind, or null for a kind the catalog does not draw.</summary>
+    public static Sprite? FindWeapon(int kind) => kind >= 1 && kind <= Weapons.Length ? Weapons[kind - 1].Sprite : null;
+
     public static Sprite RarityFrame(WeaponRarity rarity) =>
         rarity is >= WeaponRarity.Normal and <= WeaponRarity.Legend
             ? Frames[(int)rarity - 1].Sprite
