@@ -89,6 +89,23 @@ public static class SpriteCatalog
     private static readonly CatalogEntry LockEntry = Icon("Lock", BadgeIcons.Lock);
     private static readonly CatalogEntry BossSkullEntry = Icon("BossSkull", BadgeIcons.BossSkull);
 
+    private static readonly CatalogEntry StageOpenEntry = Icon("StageOpen", MapArt.StageOpen);
+    private static readonly CatalogEntry StagePassedEntry = Icon("StagePassed", MapArt.StagePassed);
+    private static readonly CatalogEntry StageLockedEntry = Icon("StageLocked", MapArt.StageLocked);
+
+    private static readonly CatalogEntry[] MenuIconEntries =
+    {
+        Icon("NavBattle", MenuIcons.NavBattle),
+        Icon("NavHero", MenuIcons.NavHero),
+        Icon("NavWeapon", MenuIcons.NavWeapon),
+        Icon("NavShop", MenuIcons.NavShop),
+        Icon("Settings", MenuIcons.Settings),
+        Icon("Achievement", MenuIcons.Achievement),
+        Icon("DailyCheck", MenuIcons.DailyCheck),
+        Icon("DailyReward", MenuIcons.DailyReward),
+        Icon("NoAds", MenuIcons.NoAds),
+    };
+
     private static readonly CatalogEntry PanelEntry = Frame("Panel", PanelStyles.Panel);
     private static readonly CatalogEntry TitleRibbonEntry = Frame("TitleRibbon", PanelStyles.TitleRibbon);
     private static readonly CatalogEntry ButtonPrimaryEntry = Frame("ButtonPrimary", PanelStyles.ButtonPrimary);
@@ -108,6 +125,8 @@ public static class SpriteCatalog
         .Concat(Skills).Concat(Chests).Concat(Stats)
         .Concat(new[] { WeaponCrateEntry, HeroSoulEntry, BunkerRepairEntry })
         .Concat(new[] { StarFilledEntry, StarEmptyEntry, LockEntry, BossSkullEntry })
+        .Concat(new[] { StageOpenEntry, StagePassedEntry, StageLockedEntry })
+        .Concat(MenuIconEntries)
         .Concat(new[]
         {
             PanelEntry, TitleRibbonEntry, ButtonPrimaryEntry, ButtonSecondaryEntry, ButtonDisabledEntry, ButtonRoundEntry,
@@ -189,6 +208,16 @@ public static class SpriteCatalog
     public static Sprite Lock => LockEntry.Sprite;
 
     public static Sprite BossSkull => BossSkullEntry.Sprite;
+
+    public static Sprite StageOpen => StageOpenEntry.Sprite;
+
+    public static Sprite StagePassed => StagePassedEntry.Sprite;
+
+    public static Sprite StageLocked => StageLockedEntry.Sprite;
+
+    /// <summary>A home screen icon by its catalog name (NavBattle, NavHero, NavWeapon, NavShop, Settings,
+    /// Achievement, DailyCheck, DailyReward, NoAds).</summary>
+    public static Sprite MenuIcon(string name) => ByName[name].Sprite;
 
     public static Sprite Panel => PanelEntry.Sprite;
 
