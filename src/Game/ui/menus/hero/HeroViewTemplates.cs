@@ -49,10 +49,10 @@ public static class HeroViewTemplates
         item.tmpPromotionSoul = UiKit.Text("SoulCount", item.imgPromotionSoul.Transform.Parent!, "0/2", 22f, 0f, 1f, 160f, 30f, bold: true);
 
         // Covers are siblings above the button, so their taps never reach it.
-        Image locked = UiKit.Frame("Locked", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.82f), catchesTaps: true);
+        Image locked = UiKit.Frame("Locked", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.62f), catchesTaps: true);
         item.groupLock = locked.GameObject;
-        UiKit.Icon("Lock", locked.Transform, SpriteCatalog.Lock, 0f, 50f, 110f);
-        item.tmpUnlock = UiKit.Paragraph("Unlock", locked.Transform, "", 26f, 0f, -80f, w - 30f, 90f, TextAlignment.Center, UiKit.TextMuted);
+        UiKit.Icon("Lock", locked.Transform, SpriteCatalog.Lock, 0f, 40f, 110f);
+        item.tmpUnlock = UiKit.Paragraph("Unlock", locked.Transform, "", 24f, 0f, -132f, w - 24f, 60f, TextAlignment.Center, UiKit.TextGold);
         item.groupLock.SetActive(false);
 
         Image inParty = UiKit.Frame("InTeam", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.6f), catchesTaps: true);
