@@ -1,0 +1,63 @@
+using Bulwark.Battle;
+using Bulwark.Foundation;
+using Bulwark.UI.Menus.Map;
+
+namespace Bulwark.Game.Tests.UI.Menus;
+
+public class StageMapScreenTests
+{
+    [Fact]
+    public void Each_page_shows_its_own_thirty_stages_and_the_map_opens_on_the_page_of_the_stage_to_play()
+    {
+        using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, 35));
+        ScreenBattle map = menu.Map;
+        UIMapItem first = map.mapItemList[0], second = map.mapItemList[1];
+
+        Assert.Equal((2, 1), (map.mapItemList.Count, map.pager!.CurrentPage));
+        Assert.Empty(first.stageItemList);
+        Assert.Equal(Enumerable.Range(31, 30), second.stageItemList.Select(item => item.GetStageId));
+        // The line to the next boss runs from stage 35 on this page: one point, so it does not crawl.
+        Assert.Equal(1, second.lineNextTargetRenderer!.PositionCount);
+        Assert.Equal(30, second.lineBGRenderer!.PositionCount);
+        Assert.Equal(5, second.lineProgressRenderer!.PositionCount); // stages 31 to 35 are open
+
+        map.pager.Previous();
+        menu.Game.Host.RunFrames(3);
+
+        Assert.Equal(Enumerable.Range(1, 30), first.stageItemList.Select(item => item.GetStageId));
+        Assert.Empty(second.stageItemList);
+        Assert.Equal(0, second.lineBGRenderer.PositionCount);
+        Assert.Equal(StageStatus.BOSS, first.stageItemList[9].status);
+        Assert.Equal(StageStatus.PASS, first.stageItemList[0].status);
+    }
+
+    [Fact]
+    public void A_stage_button_opens_the_team_for_its_stage_and_Play_there_starts_that_stage()
+    {
+        using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, 3));
+        UIStageItem second = menu.Map.mapItemList[0].stageItemList[1];
+        UIStageItem locked = menu.Map.mapItemList[0].stageItemList[5];
+
+        menu.Tap(locked.btnStage!);
+        Assert.True(menu.Team.IsHide());
+        menu.Tap(second.btnStage!);
+        Assert.Equal((true, "STAGE 2"), (menu.Team.IsShow(), menu.Team.tmpStageId!.Text));
+        menu.Tap(menu.Team.btnPlay!);
+        Assert.True(menu.Game.RunUntilSettled());
+
+        Assert.Equal((Constant.GAME_SCENE, 2), (menu.Game.ActiveScene, GameManager.Instance!.stageId));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(61, 60)] // the current stage pointing past the last one after it was won
+    public void Play_on_the_map_offers_the_current_stage_held_to_the_last_playable_one(int current, int offered)
+    {
+        using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, current));
+
+        menu.Tap(menu.Map.btnPlayGame!);
+
+        Assert.Equal((true, offered), (menu.Team.IsShow(), menu.Team.stageId));
+        Assert.Equal($"Level {offered}", menu.Map.tmpLevel!.Text);
+    }
+}
