@@ -32,6 +32,21 @@ public class StageMapScreenTests
     }
 
     [Fact]
+    public void A_stage_button_handed_out_again_for_a_locked_stage_has_no_highlight_left_from_its_last_stage()
+    {
+        using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, 7));
+        UIMapItem first = menu.Map.mapItemList[0], second = menu.Map.mapItemList[1];
+        Assert.True(first.stageItemList[6].fxSelect!.ActiveSelf); // stage 7 glows
+
+        menu.Map.pager!.Next();
+        menu.Game.Host.RunFrames(3);
+
+        Assert.Equal(30, second.stageItemList.Count);
+        Assert.DoesNotContain(second.stageItemList, item => item.fxSelect!.ActiveSelf || item.fxSelectBoss!.ActiveSelf);
+        Assert.Equal(0, second.lineNextTargetRenderer!.PositionCount); // the player is not on this page
+    }
+
+    [Fact]
     public void A_stage_button_opens_the_team_for_its_stage_and_Play_there_starts_that_stage()
     {
         using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, 3));
