@@ -1,5 +1,7 @@
 using Bulwark.Battle;
 using Bulwark.Foundation;
+using Bulwark.Player;
+using Bulwark.UI.Common;
 using Bulwark.UI.Menus.Map;
 
 namespace Bulwark.Game.Tests.UI.Menus;
@@ -61,6 +63,22 @@ public class StageMapScreenTests
         Assert.True(menu.Game.RunUntilSettled());
 
         Assert.Equal((Constant.GAME_SCENE, 2), (menu.Game.ActiveScene, GameManager.Instance!.stageId));
+    }
+
+    [Theory]
+    [InlineData(899d, false)]
+    [InlineData(900d, true)]
+    public void The_advert_free_offer_is_bought_with_gems_and_then_leaves_the_map_or_says_what_is_missing(double gems, bool bought)
+    {
+        using var menu = new MenuFixture(data => data.GetData<DataCurrency>()!.SetCurrency(CurrencyType.Gem, gems));
+        Assert.True(menu.Map.canvasBtnAds!.ActiveSelf);
+
+        menu.Tap(menu.Map.btnNoAds!);
+
+        Assert.Equal(bought, DataManager.Instance.GetData<DataShop>()!.Find(ShopKey.NO_ADS)!.SaveData.IsBuy);
+        Assert.Equal(!bought, menu.Map.canvasBtnAds.ActiveSelf);
+        Assert.Equal(bought ? null : "Not enough gems", UINotice.Instance.CurrentMessage);
+        Assert.Equal(bought ? 0d : gems, DataManager.Instance.GetData<DataCurrency>()!.Gem);
     }
 
     [Theory]
