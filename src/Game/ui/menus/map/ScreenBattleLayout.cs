@@ -88,8 +88,11 @@ public static class ScreenBattleLayout
         item.pointList = PathPoints();
 
         string name = maps != null && index < maps.dataArray.Length ? maps.dataArray[index].Name : "";
-        Image ribbon = UiKit.Frame("Title", p, SpriteCatalog.TitleRibbon, 0f, 585f, 720f, 110f);
-        UiKit.Text("Name", ribbon.Transform, name.ToUpperInvariant(), 40f, 0f, 8f, 560f, 70f, bold: true);
+        if (name.Length > 0)
+        {
+            Image ribbon = UiKit.Frame("Title", p, SpriteCatalog.TitleRibbon, 0f, 585f, 720f, 110f);
+            UiKit.Text("Name", ribbon.Transform, name.ToUpperInvariant(), 40f, 0f, 8f, 560f, 70f, bold: true);
+        }
 
         item.lineBGRenderer = UiFactory.CreatePolyline("Path", p, PathWidth, MapArt.Path, Palette.Ink.WithAlpha(0.55f));
         item.lineProgressRenderer = UiFactory.CreatePolyline("Progress", p, ProgressWidth, MapArt.Path, Palette.Amber);
