@@ -80,7 +80,9 @@ public static class ScreenBattleLayout
 
     private static UIMapItem Page(Pager pager, int index, MapConfig? maps)
     {
-        Image page = UiFactory.CreateImage($"Page{index + 1}", pager.Content!.Transform, MapArt.Page);
+        // Every other shore lies further out in the fog.
+        Color tint = index % 2 == 0 ? Color.White : new Color(0.78f, 0.86f, 0.98f);
+        Image page = UiFactory.CreateImage($"Page{index + 1}", pager.Content!.Transform, MapArt.Page, tint);
         Transform p = page.Transform;
         UIMapItem item = page.GameObject.AddComponent<UIMapItem>();
         item.mapIndex = index;
