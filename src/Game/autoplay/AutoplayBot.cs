@@ -122,8 +122,12 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
 
-        if (TryMenuAction(frame)) return;
-        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance) return;
+        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance)
+        {
+            TryMenuAction(frame);
+            return;
+        }
+
         if (!game.IsIngame)
         {
             TryLeaveEndPanel(frame);
@@ -187,16 +191,15 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>
     /// Out of battle: skips the intro, presses the stage map's way into <see cref="WantedStage"/> and the
-    /// team popup's play. True while a scene change covers the screen (nothing to press) or a press began.
+    /// team popup's play; nothing while a scene change covers the screen.
     /// </summary>
-    private bool TryMenuAction(InputFrame frame)
+    private void TryMenuAction(InputFrame frame)
     {
-        if (MenuControls.IsChangingScene) return true;
+        if (MenuControls.IsChangingScene) return;
         if (!menus.TrySkipIntro(out Vector2 at) && !menus.TryTeamPlay(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
-            return false;
+            return;
         PressButton(frame, at);
         MenuPresses++;
-        return true;
     }
 
     private void TryLeaveEndPanel(InputFrame frame)
