@@ -70,9 +70,9 @@ public static class HeroViewTemplates
         hitArea.Color = Palette.Ink.WithAlpha(0f); // a clear area that takes the tap
         ItemHeroVisual visual = button.GameObject.AddComponent<ItemHeroVisual>();
         visual.btnSelect = button;
-        visual.imgHero = UiKit.Icon("Hero", button.Transform, null, 0f, 18f, Math.Min(size.X, size.Y) - 30f);
-        visual.weaponJoint = UiKit.Node("WeaponJoint", button.Transform, size.X * 0.28f, -size.Y * 0.32f, 100f, 100f).Transform;
-        visual.weaponUI = UiKit.Icon("Weapon", visual.weaponJoint, null, 0f, 0f, 100f);
+        visual.imgHero = UiKit.Icon("Hero", button.Transform, null, 0f, 16f, Math.Min(size.X, size.Y) - 12f);
+        visual.weaponJoint = UiKit.Node("WeaponJoint", button.Transform, 0f, -size.Y * 0.34f, size.X - 20f, 80f).Transform;
+        visual.weaponUI = UiKit.Icon("Weapon", visual.weaponJoint, null, 0f, 0f, size.X - 40f);
         return visual;
     }
 }

@@ -24,7 +24,7 @@ public static class PopupChangeTeamLayout
         Transform root = popup.Transform;
         Image panel = UiKit.PopupFrame(root, "STAGE 1", 980f, 1000f, PanelY);
         Transform p = panel.Transform;
-        popup.tmpStageId = panel.Transform.GetChild(0).GetComponentInChildren<Label>();
+        popup.tmpStageId = panel.Transform.GetChild(0).GetComponentInChildren<Label>(includeInactive: true);
         Button back = root.GetChild(0).GameObject.AddComponent<Button>();
         back.OnClick.AddListener(() => popup.btnClose?.OnClick.Invoke());
         popup.btnClose = UiKit.CloseButton(p, 436f, 446f);
