@@ -1,7 +1,13 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes;
@@ -25,7 +31,21 @@ public static class OpenTargets
             popup.OnBtnChangeTeamClicked();
         }),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
+        Screen<ScreenShop>("shop", "the shop, on its first tab"),
+        Screen<ScreenChest>("chest", "the chest screen"),
+        Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
+        Popup<PopupTotalTax>("tax", "the tax of every map at once"),
+        Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
+        Popup<Popup_Achievement>("achievements", "the star achievements"),
+        Popup<PopupSettings>("settings", "the sound and music settings"),
+        new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
     ];
+
+    private static void StartWithDevPanel()
+    {
+        UIDevMode.IsEnabled = true;
+        ScreenManager.Instance?.PlayGame(DataManager.Instance.GetStageID());
+    }
 
     private static void ShowSampleRewards(PopupReward popup)
     {

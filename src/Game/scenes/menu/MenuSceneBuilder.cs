@@ -3,8 +3,13 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Home;
 using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes.Menu;
@@ -31,12 +36,21 @@ public static class MenuSceneBuilder
         // The frame stays above every page it swaps (the pages follow in list order below it).
         MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
+        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
+        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
         MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
+        MenuPart.Popup<PopupDailyReward>(DailyLayouts.DailyReward),
+        MenuPart.Popup<PopupTotalTax>(DailyLayouts.TotalTax),
+        MenuPart.Popup<PopupDailyChecking>(DailyLayouts.DailyChecking),
+        MenuPart.Popup<Popup_Achievement>(AchievementLayouts.Achievements),
+        MenuPart.Popup<PopupSettings>(SettingsLayouts.Settings),
+        MenuPart.Popup<PopupConfirmPurchase>(ShopLayouts.ConfirmPurchase),
+        MenuPart.Popup<PopupRewardChest>(ChestLayouts.RewardChest),
         // Rewards come from anywhere, so they show above every other popup.
         MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];

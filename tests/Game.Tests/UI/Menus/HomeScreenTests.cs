@@ -2,22 +2,22 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Game.Tests.UI.Menus;
 
 public class HomeScreenTests
 {
     [Fact]
-    public void Without_their_screens_the_hero_weapon_and_shop_tabs_are_not_offered_and_the_counters_open_nothing()
+    public void Only_the_tabs_whose_screens_the_menu_has_are_offered()
     {
         using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
 
-        Assert.Equal((true, false, false, false),
+        // The hero and weapon screens are not in this menu yet; the shop is.
+        Assert.Equal((true, false, false, true),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
-        menu.Tap(home.btnCurrencyGem!);
-        Assert.True(menu.Map.IsShow());
-        Assert.False(home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
+        Assert.True(home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Theory]
@@ -27,7 +27,7 @@ public class HomeScreenTests
     [InlineData("shop", 0)]
     public void A_currency_button_opens_the_shop_on_its_tab_and_the_highlight_moves_to_the_shop(string button, int tab)
     {
-        using var menu = new MenuFixture(withShop: true);
+        using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
         var shop = MenuFixture.Manager.GetScreen<ScreenShop>()!;
         Button pressed = button switch
@@ -41,7 +41,7 @@ public class HomeScreenTests
         menu.Tap(pressed);
         menu.Game.Host.RunSeconds(0.2f);
 
-        Assert.Equal((true, false, tab), (shop.IsShow(), menu.Map.IsShow(), shop.tab));
+        Assert.Equal((true, false, tab), (shop.IsShow(), menu.Map.IsShow(), shop.ShownTab));
         Assert.Equal(RectTransform.Of(home.btnNavShop!.GameObject).AnchoredPosition.X, home.rtfSelected!.AnchoredPosition.X, 1);
         menu.Tap(home.btnNavBattle!);
         Assert.Equal((false, true), (shop.IsShow(), menu.Map.IsShow()));
