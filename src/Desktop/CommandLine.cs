@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Bulwark.Autoplay;
 using Bulwark.Scenes;
 using Bulwark.Services;
 using Bulwark.UI.Menus;
@@ -39,6 +40,11 @@ public static class CommandLine
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
         new("--max-tries", "K", $"with --stages: attempts per stage before the run stops (default {LaunchOptions.DefaultMaxTries})", (o, v) => o.MaxTries = ParseTries(o, v!)),
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
+        new("--seeds", "A-B", "with --stages: play the run once for each seed A to B, side by side in processes of their own (needs --headless)",
+            (o, v) => ParseSeeds(o, v!)),
+        new("--bot", "careful|greedy|tapper", "with --autoplay: the kind of player the bot is (default careful; the tapper only taps, never upgrades)",
+            (o, v) => ParseBot(o, v!)),
+        new("--report", "DIR", "with --stages: after the run, write the balance report (table, plots, an HTML page) into DIR", (o, v) => o.ReportDir = v),
         new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
             (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
         new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
@@ -116,6 +122,18 @@ public static class CommandLine
             throw new CommandLineException("--max-tries needs --stages A-B.");
         if (options.Reset && options.SaveDir == null)
             throw new CommandLineException("--reset needs --save-dir DIR: it only clears a folder named on the command line.");
+        if (options.BotGiven && !options.Autoplay)
+            throw new CommandLineException("--bot needs --autoplay: it says how the bot plays.");
+        if (options.FirstSeed != null && options.FirstStage == null)
+            throw new CommandLineException("--seeds needs --autoplay and --stages A-B.");
+        if (options.FirstSeed != null && !options.Headless)
+            throw new CommandLineException("--seeds runs its seeds side by side without windows; add --headless.");
+        if (options.FirstSeed != null && options.Seed != null)
+            throw new CommandLineException("--seeds and --seed cannot be combined: --seeds gives each run its seed.");
+        if (options.ReportDir != null && string.IsNullOrWhiteSpace(options.ReportDir))
+            throw new CommandLineException("--report needs a folder path.");
+        if (options.ReportDir != null && options.FirstStage == null)
+            throw new CommandLineException("--report needs --autoplay and --stages A-B: it reports on the stages played.");
         if (options.OpenTarget != null && (options.Autoplay || options.Gallery || options.IconPreview || options.ArtPreview))
             throw new CommandLineException("--open starts the game at a screen; it cannot be combined with --autoplay, --gallery, --icon-preview or --art-preview.");
         if (options.Autoplay && (options.Gallery || options.IconPreview || options.ArtPreview))
@@ -172,6 +190,29 @@ public static class CommandLine
             throw new CommandLineException($"--max-tries expects a whole number of attempts, 1 or more, not '{value}'.");
         options.MaxTriesGiven = true;
         return tries;
+    }
+
+    private static void ParseSeeds(LaunchOptions options, string value)
+    {
+        string[] parts = value.Split('-');
+        int first = 0, last = 0;
+        bool valid = parts.Length is 1 or 2 && TryParseStage(parts[0], out first) && TryParseStage(parts[^1], out last) && first <= last
+                     && last - first < MaxSeeds;
+        if (!valid)
+            throw new CommandLineException($"--seeds expects A-B, two seeds from 1 with A not above B and at most {MaxSeeds} of them (for example 1-5), not '{value}'.");
+        options.FirstSeed = first;
+        options.LastSeed = last;
+    }
+
+    /// <summary>Seeds one run may play side by side.</summary>
+    public const int MaxSeeds = 64;
+
+    private static void ParseBot(LaunchOptions options, string value)
+    {
+        if (!BotStrategies.TryParse(value, out BotStrategy strategy))
+            throw new CommandLineException($"--bot expects {string.Join(", ", BotStrategies.Names)}, not '{value}'.");
+        options.Bot = strategy;
+        options.BotGiven = true;
     }
 
     private static OpenTarget ParseOpenTarget(string value) =>

@@ -1,6 +1,8 @@
 using Bulwark.Services;
 using Bulwark.UI.Menus;
 
+using Bulwark.Autoplay;
+
 namespace Bulwark.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -64,6 +66,19 @@ public sealed class LaunchOptions
 
     /// <summary>Seed of the gameplay randomness; null keeps the world's default seed.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>Seeds of a run of several: each plays in a process of its own, side by side.</summary>
+    public int? FirstSeed { get; set; }
+
+    public int? LastSeed { get; set; }
+
+    /// <summary>Folder the balance report is written to after an autoplay run.</summary>
+    public string? ReportDir { get; set; }
+
+    /// <summary>The kind of player the bot plays as.</summary>
+    public BotStrategy Bot { get; set; } = BotStrategy.Careful;
+
+    internal bool BotGiven { get; set; }
 
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }

@@ -3,6 +3,7 @@ using Bulwark.Art;
 using Bulwark.Art.Sounds;
 using Bulwark.Autoplay;
 using Bulwark.Config;
+using Bulwark.Desktop.Balance;
 using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
@@ -47,6 +48,7 @@ internal static class Program
 
         if (options.ValidateContent) return ContentValidator.Run(ContentLoader.DefaultFolder, Console.Out);
         if (options.ExportSoundsDir != null) return ExportSounds(options.ExportSoundsDir);
+        if (options.FirstSeed != null) return RunSeeds(options, args);
         if (options.Reset && !ResetSaves(options.SaveDir!)) return 1;
 
         return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -69,8 +71,40 @@ internal static class Program
         }
 
         host.World.SendApplicationQuit();
+        runProgress?.Finish();
         if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
-        return 0;
+        return WriteBalanceReport(options, runLines) ? 0 : 1;
+    }
+
+    /// <summary>The lines of this process's autoplay run, kept for the report.</summary>
+    private static readonly List<string> runLines = new();
+
+    private static RunProgress? runProgress;
+
+    private static int RunSeeds(LaunchOptions options, string[] args)
+    {
+        (int exitCode, List<string> lines) = SeedRuns.Run(options, args, Console.Out);
+        bool written = WriteBalanceReport(options, lines);
+        return exitCode != 0 ? exitCode : written ? 0 : 1;
+    }
+
+    /// <summary>Writes the report when --report asked for one; false when it could not be written.</summary>
+    private static bool WriteBalanceReport(LaunchOptions options, IReadOnlyList<string> lines)
+    {
+        if (options.ReportDir == null) return true;
+        string seeds = options.FirstSeed is int first ? $"seeds {first}-{options.LastSeed}" : $"seed {options.Seed?.ToString() ?? "default"}";
+        string title = $"Balance: stages {options.FirstStage}-{options.LastStage}, {BotStrategies.NameOf(options.Bot)} bot, {seeds}";
+        try
+        {
+            string page = BalanceReport.Write(options.ReportDir, lines, title);
+            Console.Error.WriteLine($"Bulwark: balance report written to {page}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Bulwark: could not write the balance report to {options.ReportDir}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>What the bot did and how fast the simulation ran, on standard error so the JSON lines stay
@@ -114,7 +148,8 @@ internal static class Program
             var schedule = new WindowSchedule(host, options);
             host.Run();
             settings?.SaveWindow(RecordOf(host.Placement));
-            return schedule.Failed ? 1 : 0;
+            bool written = WriteBalanceReport(options, runLines);
+            return schedule.Failed || !written ? 1 : 0;
         }
     }
 
@@ -232,10 +267,13 @@ internal static class Program
             return null;
         }
 
-        var settings = new AutoplaySettings { FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries };
+        var settings = new AutoplaySettings
+        {
+            FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries, Seed = options.Seed, Strategy = options.Bot,
+        };
         try
         {
-            AutoplayLauncher.Start(world, data, settings, Console.Out, services);
+            AutoplayLauncher.Start(world, data, settings, RunOutput(options), services);
             return null;
         }
         catch (AutoplaySetupException e)
@@ -243,6 +281,20 @@ internal static class Program
             Console.Error.WriteLine($"Bulwark: {e.Message}");
             return CommandLine.UsageExitCode;
         }
+    }
+
+    /// <summary>Standard output, read on the way by the progress bar (headless, on a terminal) and for the report.</summary>
+    private static TextWriter RunOutput(LaunchOptions options)
+    {
+        TextWriter? terminal = options.Headless && options.FirstStage != null ? RunProgress.TerminalOrNull() : null;
+        if (terminal == null && options.ReportDir == null) return Console.Out;
+        if (terminal != null)
+            runProgress = new RunProgress(options.FirstStage!.Value, options.LastStage!.Value, [options.Seed ?? 0], terminal);
+        return new LineTap(Console.Out, line =>
+        {
+            runLines.Add(line);
+            runProgress?.OnLine(0, line);
+        });
     }
 
     private static bool ResetSaves(string saveDir)

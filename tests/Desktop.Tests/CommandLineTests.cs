@@ -1,3 +1,4 @@
+using Bulwark.Autoplay;
 using Bulwark.Services;
 
 namespace Bulwark.Desktop.Tests;
@@ -107,6 +108,14 @@ public class CommandLineTests
     [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
     [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]
     [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]
+    [InlineData("--bot expects careful, greedy, tapper", "--autoplay", "--bot", "lazy")]
+    [InlineData("--bot needs --autoplay", "--bot", "greedy")]
+    [InlineData("--seeds needs --autoplay and --stages", "--headless", "--autoplay", "--seeds", "1-5")]
+    [InlineData("add --headless", "--autoplay", "--stages", "1-3", "--seeds", "1-5")]
+    [InlineData("--seeds and --seed cannot be combined", "--headless", "--autoplay", "--stages", "1-3", "--seeds", "1-5", "--seed", "2")]
+    [InlineData("--seeds expects A-B", "--headless", "--autoplay", "--stages", "1-3", "--seeds", "5-1")]
+    [InlineData("--seeds expects A-B", "--headless", "--autoplay", "--stages", "1-3", "--seeds", "1-500")]
+    [InlineData("--report needs --autoplay and --stages", "--autoplay", "--report", "out")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -121,10 +130,22 @@ public class CommandLineTests
         foreach (string line in new[]
                  {
                      "--window WxH", "--fullscreen", "--headless", "--screenshot PATH", "--screenshot-after SECONDS", "--quit-after SECONDS", "--gallery", "--help",
-                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset",
+                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset", "--seeds A-B", "--report DIR", "--bot careful|greedy|tapper",
                  })
         {
             Assert.Contains(line, help);
         }
+    }
+
+    [Fact]
+    public void A_balance_run_reads_its_seeds_bot_and_report_folder()
+    {
+        LaunchOptions options = CommandLine.Parse(new[]
+            { "--headless", "--autoplay", "--stages", "1-60", "--bot", "tapper", "--seeds=2-6", "--report", "out/balance" });
+
+        Assert.Equal((2, 6), (options.FirstSeed, options.LastSeed));
+        Assert.Equal(BotStrategy.Tapper, options.Bot);
+        Assert.Equal("out/balance", options.ReportDir);
+        Assert.Equal(BotStrategy.Careful, CommandLine.Parse(new[] { "--autoplay" }).Bot);
     }
 }

@@ -23,12 +23,27 @@ public sealed record AttemptReport(
     double Chips,
     IReadOnlyList<HeroLevel> Heroes)
 {
+    /// <summary>Seed of the run's randomness; null when the world kept its default.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Gold gained and paid out since the previous attempt's line (the menus between included).</summary>
+    public double GoldEarned { get; init; }
+
+    public double GoldSpent { get; init; }
+
+    /// <summary>The team's damage per second on paper: hero and weapon damage, fire rate and critical hits.</summary>
+    public double TeamPower { get; init; }
+
+    /// <summary>Hit points of the enemies killed, armour counted: on a won stage, the whole stage's.</summary>
+    public double EnemyPower { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, JsonLines.Options))
         {
             json.WriteStartObject();
+            if (Seed is int seed) json.WriteNumber("seed", seed);
             json.WriteNumber("stage", Stage);
             json.WriteNumber("try", Try);
             json.WriteString("result", ResultName(Result));
@@ -39,6 +54,10 @@ public sealed record AttemptReport(
             json.WriteNumber("gold", Math.Round(Gold, 2));
             json.WriteNumber("gems", Math.Round(Gems, 2));
             json.WriteNumber("chips", Math.Round(Chips, 2));
+            json.WriteNumber("gold_earned", Math.Round(GoldEarned, 2));
+            json.WriteNumber("gold_spent", Math.Round(GoldSpent, 2));
+            json.WriteNumber("team_power", Math.Round(TeamPower, 2));
+            json.WriteNumber("enemy_power", Math.Round(EnemyPower, 1));
             json.WriteStartArray("heroes");
             foreach (HeroLevel hero in Heroes)
             {

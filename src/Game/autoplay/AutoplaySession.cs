@@ -40,6 +40,7 @@ public sealed class AutoplaySession : Behaviour
     private TextWriter output = TextWriter.Null;
     private Action<object?>? stateListener;
     private Action<object?>? deathListener;
+    private Action<object?>? currencyListener;
     private Phase phase;
     private int firstStage;
     private int lastStage;
@@ -56,6 +57,10 @@ public sealed class AutoplaySession : Behaviour
     private int losses;
     private int highestStageWon;
     private double gameSeconds;
+    private double goldSeen;
+    private double goldEarned;
+    private double goldSpent;
+    private double enemyPower;
 
     /// <summary>The bot playing the run, told which stage to start from the menu.</summary>
     public AutoplayBot? bot;
@@ -82,10 +87,14 @@ public sealed class AutoplaySession : Behaviour
         if (stateListener == null)
         {
             stateListener = OnStateChanged;
-            deathListener = _ => OnEnemyDead();
+            deathListener = OnEnemyDead;
+            currencyListener = OnCurrencyChanged;
             observer.AddListener(ObserverEventKey.GAME_STATE_CHANGED, stateListener);
             observer.AddListener(ObserverEventKey.ENEMY_DEAD, deathListener);
+            observer.AddListener(ObserverEventKey.CHANGE_CURRENCY, currencyListener);
         }
+
+        goldSeen = DataManager.Instance.GetData<DataCurrency>()?.Gold ?? 0d;
     }
 
     protected override void Update()
@@ -113,6 +122,7 @@ public sealed class AutoplaySession : Behaviour
         if (!Observer.HasInstance) return;
         if (stateListener != null) Observer.Instance.RemoveListener(ObserverEventKey.GAME_STATE_CHANGED, stateListener);
         if (deathListener != null) Observer.Instance.RemoveListener(ObserverEventKey.ENEMY_DEAD, deathListener);
+        if (currencyListener != null) Observer.Instance.RemoveListener(ObserverEventKey.CHANGE_CURRENCY, currencyListener);
     }
 
     private void OnStateChanged(object? payload)
@@ -139,6 +149,7 @@ public sealed class AutoplaySession : Behaviour
         if (phase == Phase.Ended) Settle(); // left before the line was due: write it now
         startedAt = World.Time.Time;
         kills = 0;
+        enemyPower = 0d;
         stageKnown = false;
         phase = Phase.Playing;
     }
@@ -162,9 +173,21 @@ public sealed class AutoplaySession : Behaviour
         phase = Phase.Ended;
     }
 
-    private void OnEnemyDead()
+    private void OnEnemyDead(object? payload)
     {
-        if (phase == Phase.Playing) kills++;
+        if (phase != Phase.Playing) return;
+        kills++;
+        if (payload is Enemy enemy) enemyPower += enemy.GetMaxHP() * (1d + enemy.GetArmor() * Enemy.ArmorFactor);
+    }
+
+    // Balances are announced, not amounts: the difference from the last balance seen is what moved.
+    private void OnCurrencyChanged(object? payload)
+    {
+        if (payload is not CurrencyEventData { Type: CurrencyType.Gold } change) return;
+        double delta = change.Value - goldSeen;
+        goldSeen = change.Value;
+        if (delta > 0d) goldEarned += delta;
+        else goldSpent -= delta;
     }
 
     private bool IsWaitingForEndPanel()
@@ -189,7 +212,16 @@ public sealed class AutoplaySession : Behaviour
         DataCurrency? currency = data.GetData<DataCurrency>();
         var report = new AttemptReport(
             stage, tryNumber, result, GameManager.Instance?.starAmount ?? 0, endedAt - startedAt, kills, bunkerLeft,
-            currency?.Gold ?? 0d, currency?.Gem ?? 0d, currency?.Chip ?? 0d, TeamLevels(data.GetData<DataHero>()));
+            currency?.Gold ?? 0d, currency?.Gem ?? 0d, currency?.Chip ?? 0d, TeamLevels(data.GetData<DataHero>()))
+        {
+            Seed = settings.Seed,
+            GoldEarned = goldEarned,
+            GoldSpent = goldSpent,
+            TeamPower = TeamPower.OfTeam(data.GetData<DataHero>(), data.GetData<DataWeapon>()),
+            EnemyPower = enemyPower,
+        };
+        goldEarned = 0d;
+        goldSpent = 0d;
         reports.Add(report);
         gameSeconds += report.GameSeconds;
         if (result == AttemptResult.Win)

@@ -17,5 +17,11 @@ public sealed class AutoplaySettings
     /// <summary>Attempts per stage: a stage lost this many times ends the run.</summary>
     public int MaxTries { get; init; } = DefaultMaxTries;
 
+    /// <summary>Seed of the run's randomness, written on every line so runs of several seeds can be told apart.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The kind of player the bot plays as.</summary>
+    public BotStrategy Strategy { get; init; } = BotStrategy.Careful;
+
     public float AttemptTimeoutSeconds { get; init; } = DefaultAttemptTimeoutSeconds;
 }

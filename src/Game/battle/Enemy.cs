@@ -25,6 +25,9 @@ public sealed class Enemy : Character
     public const int BossIdStart = 100;
     public const int StoneThrowerId = 103;
 
+    /// <summary>Each point of armour makes a hit count this much less: damage / (1 + armour × factor).</summary>
+    public const double ArmorFactor = 0.06;
+
     // Counted per thread (a world runs on one) and from 0 again with each battle's objects manager.
     [ThreadStatic]
     private static int nextSerial;
@@ -113,7 +116,7 @@ public sealed class Enemy : Character
     {
         if (isDead) return;
         double trueDamage = damageData.GetTrueDamage(out bool isCritical);
-        double dealt = trueDamage / (armor * 0.06 + 1d);
+        double dealt = trueDamage / (armor * ArmorFactor + 1d);
         currentHP = Math.Max(0d, currentHP - dealt);
         healthBar?.UpdateParams((float)(currentHP / maxHP));
 

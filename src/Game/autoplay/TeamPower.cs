@@ -1,0 +1,38 @@
+using Bulwark.Player;
+
+namespace Bulwark.Autoplay;
+
+/// <summary>
+/// A hero's and a team's strength on paper, as the bot compares them: damage per second from the hero's
+/// and its weapon's damage and fire rate, with critical hits at their expected share. Battle effects
+/// (skills, items, taps) are left out: this ranks heroes and tracks growth, it does not predict a battle.
+/// </summary>
+public static class TeamPower
+{
+    /// <summary>The hero's damage per second with the weapon it holds (a bare hero counts its own damage).</summary>
+    public static double OfHero(HeroData hero, WeaponData? weapon) =>
+        OfHero(hero, hero.Level, weapon);
+
+    /// <summary>The same at <paramref name="level"/>, to weigh a level-up before buying it.</summary>
+    public static double OfHero(HeroData hero, int level, WeaponData? weapon)
+    {
+        double damage = hero.GetDamage(level) * (weapon?.GetDamage() ?? 1d);
+        double rate = hero.GetAttackSpeed(level) * (weapon?.GetAttackSpeed() ?? 1f);
+        double critical = 1d + hero.GetCriticalRate(level) * hero.GetCriticalDamage(level);
+        return damage * rate * critical;
+    }
+
+    /// <summary>The sum over the team's filled slots.</summary>
+    public static double OfTeam(DataHero? heroes, DataWeapon? weapons)
+    {
+        if (heroes?.heroTeamSave == null) return 0d;
+        double total = 0d;
+        foreach (int id in heroes.heroTeamSave.idArray)
+        {
+            if (id < 1 || heroes.FindPlayer(id) is not { } hero) continue;
+            total += OfHero(hero, weapons?.FindWeapon(hero.WeaponId));
+        }
+
+        return total;
+    }
+}
