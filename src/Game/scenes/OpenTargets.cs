@@ -1,3 +1,5 @@
+using Bulwark.Engine.UI;
+using Bulwark.UI.Menus.Home;
 using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -24,8 +26,8 @@ public static class OpenTargets
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
-        Screen<ScreenShop>("shop", "the shop, on its first tab"),
-        Screen<ScreenChest>("chest", "the chest screen"),
+        Page("shop", "the shop, on its first tab", ScreenHome.ScreenShopName, static home => home.btnNavShop),
+        Page("chest", "the chest screen", ScreenHome.ScreenChestName, static home => home.btnNavWeapon),
         Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
         Popup<PopupTotalTax>("tax", "the tax of every map at once"),
         Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
@@ -80,6 +82,14 @@ public static class OpenTargets
     }
 
     public static IEnumerable<string> Names => All.Select(target => target.Name);
+
+    /// <summary>A page of the home screen, shown as its navigation shows it (the page before it hidden).</summary>
+    public static OpenTarget Page(string name, string description, string screenName, Func<ScreenHome, Button?> tab) =>
+        new(name, Constant.MENU_SCENE, description, () =>
+        {
+            ScreenHome? home = ScreenManager.Instance?.GetScreen<ScreenHome>();
+            home?.ShowPage(screenName, tab(home));
+        });
 
     /// <summary>A menu screen, shown above the screens start-up shows (hide those in <paramref name="setUp"/> if need be).</summary>
     public static OpenTarget Screen<T>(string name, string description, Action<T>? setUp = null) where T : ScreenBase =>
