@@ -3,6 +3,7 @@ using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Input;
 using Bulwark.Foundation;
+using Bulwark.Player;
 
 namespace Bulwark.Autoplay;
 
@@ -56,6 +57,8 @@ public sealed class AutoplayBot : IInputSource
     private readonly SkillPlay skills;
     private readonly ItemPlay items;
     private readonly MenuControls menus;
+    private readonly TeamControls team;
+    private List<int>? wantedTeam;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
     private float clock;
@@ -66,16 +69,21 @@ public sealed class AutoplayBot : IInputSource
     private float nextItemCheckAt;
     private float panelSeenAt = -1f;
 
-    public AutoplayBot(World world)
+    public AutoplayBot(World world, BotStrategy strategy = BotStrategy.Careful)
     {
         this.world = world;
+        Strategy = strategy;
         screen = new BattleScreen(world);
         hud = new HudControls(screen);
         hand = new PointerHand(world.Screen);
         skills = new SkillPlay(world, screen, hud);
         items = new ItemPlay(screen, hud);
         menus = new MenuControls(screen);
+        team = new TeamControls(screen);
     }
+
+    /// <summary>The kind of player it plays as.</summary>
+    public BotStrategy Strategy { get; }
 
     /// <summary>The stage to start from the stage map when the bot is in the menu; 0 for none.</summary>
     public int WantedStage { get; set; }
@@ -157,7 +165,9 @@ public sealed class AutoplayBot : IInputSource
             return true;
         }
 
-        if (hud.TryCheapestUpgrade(out at))
+        // The tapper only taps and banks.
+        if (Strategy == BotStrategy.Tapper) return false;
+        if (hud.TryUpgrade(Strategy, out at))
         {
             gesture = Gesture.Tap;
             hand.Tap(frame, at);
@@ -196,10 +206,27 @@ public sealed class AutoplayBot : IInputSource
     private void TryMenuAction(InputFrame frame)
     {
         if (MenuControls.IsChangingScene) return;
-        if (!menus.TrySkipIntro(out Vector2 at) && !menus.TryTeamPlay(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
+        if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
             return;
         PressButton(frame, at);
         MenuPresses++;
+    }
+
+    /// <summary>On the team popup: the tapper plays with the team it has; the others first put their best heroes in it.</summary>
+    private bool TryTeamPress(out Vector2 at)
+    {
+        if (!MenuControls.IsTeamPopupShown)
+        {
+            wantedTeam = null;
+            at = default;
+            return false;
+        }
+
+        if (Strategy == BotStrategy.Tapper) return menus.TryTeamPlay(out at);
+        // Chosen once each time the popup opens: the heroes do not change while it shows.
+        if (wantedTeam == null && DataManager.Instance.GetData<DataHero>() is { } heroes)
+            wantedTeam = TeamControls.WantedTeam(heroes, DataManager.Instance.GetData<DataWeapon>());
+        return team.TryNextPress(wantedTeam ?? [], out at);
     }
 
     private void TryLeaveEndPanel(InputFrame frame)

@@ -34,7 +34,7 @@ public static class AutoplayLauncher
             throw new AutoplaySetupException(
                 $"Stage {first} is locked in this save (the player has reached stage {progress.currentStageId}); start at an unlocked stage or use --reset.");
 
-        var bot = new AutoplayBot(world) { WantedStage = first };
+        var bot = new AutoplayBot(world, settings.Strategy) { WantedStage = first };
         world.Input.Source = bot;
         var holder = new GameObject(nameof(AutoplaySession));
         GameObject.DontDestroyOnLoad(holder);

@@ -6,7 +6,7 @@ public enum BotStrategy
     /// <summary>Spreads its gold over the whole team, cheapest level first, and spends everything useful between stages.</summary>
     Careful,
 
-    /// <summary>Pours gold into its strongest hero first; spends between stages like the careful player.</summary>
+    /// <summary>Spends its gold where it buys the most power per gold; otherwise spends like the careful player.</summary>
     Greedy,
 
     /// <summary>Only taps and banks gold: no levels, skills, items or spending between stages.</summary>

@@ -3,6 +3,7 @@ using Bulwark.Battle;
 using Bulwark.Engine.UI;
 using Bulwark.Engine.Core;
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.Services;
 using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
@@ -38,23 +39,33 @@ public sealed class HudControls
         return hud is { goldInGame: > 0d } && screen.TryGetPressPoint(hud.btnClaim, out at);
     }
 
-    /// <summary>The level-up button of the hero whose next level is cheapest, among those that respond.</summary>
-    public bool TryCheapestUpgrade(out Vector2 at)
+    /// <summary>
+    /// The level-up button to press, among the hero cards that respond: for the greedy player the level
+    /// that adds the most power per gold, for everyone else the cheapest.
+    /// </summary>
+    public bool TryUpgrade(BotStrategy strategy, out Vector2 at)
     {
         at = default;
         UIInGame? hud = Hud;
         if (hud == null) return false;
-        double cheapest = double.MaxValue;
+        DataWeapon? weapons = strategy == BotStrategy.Greedy ? DataManager.Instance.GetData<DataWeapon>() : null;
+        double best = double.MinValue;
         for (int i = 0; i < hud.uIHeroControllers.Count; i++)
         {
             UIHeroController card = hud.uIHeroControllers[i];
-            if (card.UpgradePrize >= cheapest || !screen.TryGetPressPoint(card.btnUpgradeLevel, out Vector2 point)) continue;
-            cheapest = card.UpgradePrize;
+            double score = strategy == BotStrategy.Greedy && card.heroData is { } hero
+                ? GainPerGold(hero, weapons?.FindWeapon(hero.WeaponId), card.UpgradePrize)
+                : -card.UpgradePrize;
+            if (score <= best || !screen.TryGetPressPoint(card.btnUpgradeLevel, out Vector2 point)) continue;
+            best = score;
             at = point;
         }
 
-        return cheapest < double.MaxValue;
+        return best > double.MinValue;
     }
+
+    private static double GainPerGold(HeroData hero, WeaponData? weapon, double price) =>
+        (TeamPower.OfHero(hero, hero.Level + 1, weapon) - TeamPower.OfHero(hero, weapon)) / Math.Max(price, 1d);
 
     /// <summary>The active-skill control of hero card <paramref name="heroIndex"/>, when it takes presses.</summary>
     public bool TrySkillControl(int heroIndex, out Vector2 at)

@@ -27,6 +27,8 @@ public sealed class MenuControls
         return intro is { IsHandedOver: false } && screen.TryGetPressPoint(intro.btnSkip, out at);
     }
 
+    public static bool IsTeamPopupShown => PopupManager.Instance?.GetPopup<PopupChangeTeam>() is { } team && team.IsShow();
+
     /// <summary>The team popup's play button, when the popup shows.</summary>
     public bool TryTeamPlay(out Vector2 at)
     {
