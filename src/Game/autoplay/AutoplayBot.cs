@@ -16,7 +16,7 @@ namespace Bulwark.Autoplay;
 /// </summary>
 /// <remarks>
 /// What it does, first things first: dismisses a popup in its way (taking a free reward it offers);
-/// leaves the end-of-stage panel by Continue after a win and Home after a loss; outside battle skips the
+/// leaves the end-of-stage panel by Home (the tapper, who spends nothing between stages, by Continue after a win); outside battle skips the
 /// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
 /// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
@@ -58,6 +58,11 @@ public sealed class AutoplayBot : IInputSource
     private readonly ItemPlay items;
     private readonly MenuControls menus;
     private readonly TeamControls team;
+    private readonly ShopControls shop;
+
+    /// <summary>Presses of the spending round since the bot last came back from a battle; the round ends at <see cref="MaxRoundPresses"/> whatever is left.</summary>
+    private int roundPresses;
+    private bool roundDone;
     private List<int>? wantedTeam;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
@@ -80,7 +85,11 @@ public sealed class AutoplayBot : IInputSource
         items = new ItemPlay(screen, hud);
         menus = new MenuControls(screen);
         team = new TeamControls(screen);
+        shop = new ShopControls(screen);
     }
+
+    /// <summary>Presses one spending round between two stages may take: a round that does not end by itself is cut short.</summary>
+    public const int MaxRoundPresses = 120;
 
     /// <summary>The kind of player it plays as.</summary>
     public BotStrategy Strategy { get; }
@@ -135,6 +144,9 @@ public sealed class AutoplayBot : IInputSource
             TryMenuAction(frame);
             return;
         }
+
+        roundDone = false;
+        roundPresses = 0;
 
         if (!game.IsIngame)
         {
@@ -206,10 +218,28 @@ public sealed class AutoplayBot : IInputSource
     private void TryMenuAction(InputFrame frame)
     {
         if (MenuControls.IsChangingScene) return;
-        if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
+        if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !TrySpendingPress(out at) && !menus.TryPlayStage(WantedStage, out at)))
             return;
         PressButton(frame, at);
         MenuPresses++;
+    }
+
+    /// <summary>
+    /// Between stages, before the stage map's Play: the errands of a player who grows the team (chests
+    /// for pearls), one press at a time, until none has anything left to do.
+    /// </summary>
+    private bool TrySpendingPress(out Vector2 at)
+    {
+        at = default;
+        if (roundDone || Strategy == BotStrategy.Tapper) return false;
+        if (roundPresses < MaxRoundPresses && shop.TryChestPress(Strategy, out at))
+        {
+            roundPresses++;
+            return true;
+        }
+
+        roundDone = true;
+        return false;
     }
 
     /// <summary>On the team popup: the tapper plays with the team it has; the others first put their best heroes in it.</summary>
@@ -231,7 +261,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void TryLeaveEndPanel(InputFrame frame)
     {
-        if (!hud.TryLeaveEndPanel(out Vector2 at))
+        if (!hud.TryLeaveEndPanel(Strategy != BotStrategy.Tapper, out Vector2 at))
         {
             panelSeenAt = -1f;
             return;

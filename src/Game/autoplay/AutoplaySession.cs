@@ -23,8 +23,9 @@ public sealed class AutoplaySession : Behaviour
     /// <summary>Game seconds to wait for the end panel's buttons before settling the attempt anyway.</summary>
     public const float PanelWaitSeconds = 30f;
 
-    /// <summary>Unscaled seconds (real ones in a window) the bot has to leave the end panel before the run gives up.</summary>
-    public const float LeaveTimeoutSeconds = 30f;
+    /// <summary>Unscaled seconds (real ones in a window) from the end panel to the next attempt's start (the
+    /// bot's errands in the menu included) before the run gives up.</summary>
+    public const float LeaveTimeoutSeconds = 300f;
 
     private enum Phase
     {
@@ -112,7 +113,7 @@ public sealed class AutoplaySession : Behaviour
                 break;
             case Phase.Leaving:
                 if (World.Time.UnscaledTime - leavingSince > LeaveTimeoutSeconds)
-                    Finish(false, $"the end panel of stage {stage} was not left within {LeaveTimeoutSeconds:0} seconds");
+                    Finish(false, $"no attempt followed stage {stage} within {LeaveTimeoutSeconds:0} seconds of its end");
                 break;
         }
     }

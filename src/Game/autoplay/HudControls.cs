@@ -8,6 +8,8 @@ using Bulwark.Services;
 using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Autoplay;
 
@@ -29,7 +31,7 @@ public sealed class HudControls
     public static bool EndPanelExists() => Hud?.uIEndGame != null;
 
     /// <summary>The end-of-stage panel shows its leaving buttons.</summary>
-    public static bool EndPanelButtonsShown() => LeavingButton() != null;
+    public static bool EndPanelButtonsShown() => LeavingButton(homeAfterWin: false) != null;
 
     /// <summary>Battle gold waits to be banked and the claim button can be pressed.</summary>
     public bool TryClaim(out Vector2 at)
@@ -89,11 +91,14 @@ public sealed class HudControls
     /// <summary>The item being placed from <paramref name="type"/>'s button, from its press to its release.</summary>
     public static ItemBase? ItemBeingPlaced(ItemType type) => ItemButton(type)?.item;
 
-    /// <summary>Continue after a win, Home after a loss, once the panel shows them.</summary>
-    public bool TryLeaveEndPanel(out Vector2 at)
+    /// <summary>
+    /// Home after a loss; after a win Continue, or Home when <paramref name="homeAfterWin"/> (a player who
+    /// spends between stages goes by the menu), once the panel shows them.
+    /// </summary>
+    public bool TryLeaveEndPanel(bool homeAfterWin, out Vector2 at)
     {
         at = default;
-        return screen.TryGetPressPoint(LeavingButton(), out at);
+        return screen.TryGetPressPoint(LeavingButton(homeAfterWin), out at);
     }
 
     /// <summary>
@@ -129,6 +134,9 @@ public sealed class HudControls
         PopupItemDescription description => description.btnClose,
         PopupPause pause => pause.btnContinute,
         PopupReward reward => reward.btnOK,
+        // Only the bot's own purchases ask, so the answer is yes; a chest's opening is watched to its OK.
+        PopupConfirmPurchase purchase => purchase.btnBuy,
+        PopupRewardChest chest => chest.btnOK,
         _ => null,
     };
 
@@ -139,11 +147,11 @@ public sealed class HudControls
         return hud != null && index >= 0 && index < hud.uIItemInGames.Count ? hud.uIItemInGames[index] : null;
     }
 
-    private static Button? LeavingButton()
+    private static Button? LeavingButton(bool homeAfterWin)
     {
         UIEndGame? panel = Hud?.uIEndGame;
         if (panel?.cvg is not { Alpha: > 0.99f, BlocksTouches: true }) return null;
-        Button? button = panel.isWin ? panel.btnContinue : panel.btnHomeLose;
+        Button? button = panel.isWin ? homeAfterWin ? panel.btnHomeWin : panel.btnContinue : panel.btnHomeLose;
         return button != null && button.GameObject.ActiveInHierarchy && !panel.isEndGame ? button : null;
     }
 }
