@@ -21,33 +21,43 @@ internal sealed unsafe class UiPainter
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly ModelViewPass modelViews;
 
-    public UiPainter(TextureCache textures, TextPainter text)
+    public UiPainter(TextureCache textures, TextPainter text, ModelViewPass modelViews)
     {
         this.textures = textures;
         this.text = text;
+        this.modelViews = modelViews;
     }
 
     /// <summary>Screen commands, in window pixels, after the 3D scene.</summary>
-    public void PaintScreen(ReadOnlySpan<UiDrawCommand> commands)
+    public void PaintScreen(UiDrawList list)
     {
-        bool clipping = false;
-        foreach (ref readonly UiDrawCommand command in commands)
+        UiRect? clip = null;
+        foreach (ref readonly UiDrawCommand command in list.ScreenCommands)
         {
             switch (command.Kind)
             {
                 case UiDrawKind.PushClip:
                     Scissor(command.Rect);
-                    clipping = true;
+                    clip = command.Rect;
                     break;
                 case UiDrawKind.PopClip:
-                    if (command.Clipped) Scissor(command.Rect);
-                    else if (clipping)
+                    if (command.Clipped)
+                    {
+                        Scissor(command.Rect);
+                        clip = command.Rect;
+                    }
+                    else if (clip != null)
                     {
                         RL.EndScissorMode();
-                        clipping = false;
+                        clip = null;
                     }
 
+                    break;
+                case UiDrawKind.Model:
+                    modelViews.Draw(command, clip, list.WindowWidth, list.WindowHeight);
+                    if (clip is { } outer) Scissor(outer);
                     break;
                 default:
                     Paint(command, ScreenDepth);
@@ -55,7 +65,7 @@ internal sealed unsafe class UiPainter
             }
         }
 
-        if (clipping) RL.EndScissorMode();
+        if (clip != null) RL.EndScissorMode();
     }
 
     /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>

@@ -21,6 +21,11 @@ public enum UiDrawKind : byte
     /// any clip in force).</summary>
     PushClip,
 
+    /// <summary>The 3D stage of <see cref="UiDrawCommand.ModelView"/> drawn inside <see cref="UiDrawCommand.Rect"/>
+    /// (window pixels, axis-aligned), over what is painted so far and under what follows; clips in force
+    /// apply to it too.</summary>
+    Model,
+
     /// <summary>Ends the innermost clip; when <see cref="UiDrawCommand.Clipped"/> is set the clip in force
     /// again is <see cref="UiDrawCommand.Rect"/>, otherwise nothing clips any more.</summary>
     PopClip,
@@ -101,6 +106,10 @@ public struct UiDrawCommand
     public float FontSize;
 
     public bool Bold;
+
+    // ---- Model --------------------------------------------------------------------------------------
+
+    public ModelView? ModelView;
 
     // ---- Clip ---------------------------------------------------------------------------------------
 
