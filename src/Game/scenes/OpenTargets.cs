@@ -1,5 +1,6 @@
 using Bulwark.Foundation;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Scenes;
 
@@ -13,7 +14,16 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        Screen<ScreenHero>("hero", "the hero screen (hero 1)", _ => HideStartPage()),
+        Screen<ScreenHero>("promotion", "the hero screen promoting hero 1 (it promotes when the souls suffice)", screen =>
+        {
+            HideStartPage();
+            if (screen.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
+        }),
     ];
+
+    // The stage map is the page start-up shows under the home frame; a page opened instead replaces it.
+    private static void HideStartPage() => ScreenManager.Instance?.FindScreen(ScreenManager.StartScreens[1])?.OnHide();
 
     public static OpenTarget? Find(string name)
     {

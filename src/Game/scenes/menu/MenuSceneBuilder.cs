@@ -3,6 +3,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -23,16 +24,19 @@ public static class MenuSceneBuilder
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        MenuPart.Popup<PopupPlayerPromotionResult>(PopupPlayerPromotionResultLayout.Build),
     ];
 
     public static void Build(Scene scene)
     {
         CreateBackdrop();
+        MenuObjects.Create();
         var screensHolder = new GameObject(nameof(ScreenManager));
         screensHolder.SetActive(false);
         ScreenManager screens = screensHolder.AddComponent<ScreenManager>();

@@ -168,6 +168,8 @@ public sealed class ItemHeroVisual : ItemHero
     private void SetVisible(bool shown)
     {
         visible = shown;
+        // A hidden preview stands for no hero: it answers no tap.
+        if (btnSelect != null) btnSelect.Interactable = shown;
         if (view == null) return;
         view.Enabled = shown;
         view.Stage.GameObject.SetActive(shown);

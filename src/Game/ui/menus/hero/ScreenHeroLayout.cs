@@ -1,12 +1,13 @@
+using System.Numerics;
 using Bulwark.Art.Sprites;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
+using Bulwark.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Services;
 using Bulwark.UI.Common;
-using Bulwark.UI.Menus.Hero;
 
-namespace Bulwark.Scenes.Menu;
+namespace Bulwark.UI.Menus.Hero;
 
 /// <summary>
 /// The hero screen's layout on the 1080 × 1920 canvas, between the home screen's currency bar (top
@@ -14,7 +15,7 @@ namespace Bulwark.Scenes.Menu;
 /// its statistics on the right; the weapon slot and the two skills; level-up with its gold price and
 /// promotion with its soul bar; the hero list in two rows of three.
 /// </summary>
-public static class HeroScreenBuilder
+public static class ScreenHeroLayout
 {
     public const float StatRowHeight = 84f;
     private const float StatsX = 280f;
@@ -23,17 +24,23 @@ public static class HeroScreenBuilder
     /// <summary>Opens the weapon change for (weapon id, hero id); set by the menu scene once the popup exists.</summary>
     public static Action<int, int>? OpenWeaponChange { get; set; }
 
-    public static void Layout(ScreenHero screen)
+    public static void Build(ScreenHero screen)
     {
         Transform root = screen.Transform;
         Header(screen, root);
-        screen.visualSelected = HeroViewTemplates.Visual("HeroVisual", root, -250f, 395f, 560f, 600f);
+        screen.visualSelected = HeroViewTemplates.HeroVisual("HeroVisual", root, -250f, 395f, new Vector2(560f, 600f));
         Stats(screen, root);
         Equipment(screen, root);
         Upgrade(screen, root);
         Promotion(screen, root);
-        screen.selectParent = UiKit.Node("HeroList", root, 0f, -505f, 1080f, 420f).Transform;
-        screen.createSelect = parent => PlaceInGrid(HeroViewTemplates.CreateSelect(parent), parent.ChildCount - 1);
+        RectTransform list = UiKit.Node("HeroList", root, 0f, -505f, 1080f, 400f);
+        GridLayout grid = list.GameObject.AddComponent<GridLayout>();
+        grid.Columns = 3;
+        grid.CellSize = HeroViewTemplates.CompactSize;
+        grid.Spacing = new Vector2(20f, 20f);
+        screen.selectParent = list.Transform;
+        Template entry = HeroViewTemplates.HeroSelectCompact();
+        screen.createSelect = parent => entry.Instantiate(parent).GetComponent<ItemHeroSelect>()!;
     }
 
     private static void Header(ScreenHero screen, Transform root)
@@ -55,8 +62,8 @@ public static class HeroScreenBuilder
             ItemHeroProperty property = row.GameObject.AddComponent<ItemHeroProperty>();
             property.imgIcon = UiKit.Icon("Icon", t, null, -212f, 0f, 58f);
             property.tmpName = UiKit.Text("Name", t, "", 26f, -110f, 1f, 150f, 40f, TextAlignment.Left, UiKit.TextMuted, bold: true);
-            property.tmpValue = UiKit.Text("Value", t, "", 32f, 50f, 1f, 170f, 44f, TextAlignment.Right, bold: true);
-            property.tmpValueUpgrade = UiKit.Text("Gain", t, "", 26f, 190f, 1f, 110f, 40f, TextAlignment.Left, Palette.HealthLight, bold: true);
+            property.tmpValue = UiKit.Text("Value", t, "", 32f, 38f, 1f, 170f, 44f, TextAlignment.Right, bold: true);
+            property.tmpValueUpgrade = UiKit.Text("Gain", t, "", 26f, 198f, 1f, 100f, 40f, TextAlignment.Left, Palette.HealthLight, bold: true);
             screen.listProperties.Add(property);
         }
     }
@@ -108,8 +115,8 @@ public static class HeroScreenBuilder
         screen.rtUpgradeGold = box.RectTransform;
         // The coin keeps to the box's left edge as the box widens with its price.
         RectTransform coin = UiKit.Icon("Gold", box.Transform, SpriteCatalog.Currency(CurrencyType.Gold), 0f, 0f, 56f).RectTransform;
-        coin.AnchorMin = coin.AnchorMax = new System.Numerics.Vector2(0f, 0.5f);
-        coin.AnchoredPosition = new System.Numerics.Vector2(36f, 0f);
+        coin.AnchorMin = coin.AnchorMax = new Vector2(0f, 0.5f);
+        coin.AnchoredPosition = new Vector2(36f, 0f);
         screen.tmpUpgradeGold = UiKit.Text("Amount", box.Transform, "0", 36f, 22f, 2f, 380f, 52f, bold: true, color: UiKit.TextGold);
         screen.btnUpgrade = upgrade;
 
@@ -126,17 +133,10 @@ public static class HeroScreenBuilder
         screen.tmpPromotionSoul = UiKit.Text("SoulCount", screen.imgPromotionSoul.Transform.Parent!, "0/2", 30f, 0f, 2f, 420f, 40f, bold: true);
 
         Image glow = UiKit.Frame("PromotionGlow", block, SpriteCatalog.Panel, 0f, -48f, 400f, 116f, Palette.ChipLight);
-        glow.GameObject.AddComponent<UiPulse>();
+        UIPulse pulse = glow.GameObject.AddComponent<UIPulse>();
+        pulse.fade = true;
+        pulse.amplitude = 0.05f;
         screen.fxPromotion = glow.GameObject;
         screen.btnPromotion = UiKit.Button("Promote", block, SpriteCatalog.ButtonSecondary, "PROMOTE", 0f, -48f, 380f, 96f, 40f);
-    }
-
-    // Two rows of three entries, filled left to right, top row first.
-    private static ItemHeroSelect PlaceInGrid(ItemHeroSelect item, int index)
-    {
-        float x = (index % 3 - 1) * (HeroViewTemplates.SelectWidth + 20f);
-        float y = 105f - index / 3 * (HeroViewTemplates.SelectHeight + 20f);
-        item.GetComponent<RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(x, y);
-        return item;
     }
 }
