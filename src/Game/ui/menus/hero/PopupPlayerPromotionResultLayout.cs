@@ -38,8 +38,9 @@ public static class PopupPlayerPromotionResultLayout
         popup.playerVisual = HeroViewTemplates.HeroVisual("Hero", success, 0f, 200f, new System.Numerics.Vector2(520f, 560f));
         for (int i = 0; i < StarCount; i++)
         {
-            Image star = UiKit.Icon($"Star{i}", success, SpriteCatalog.StarFilled, (i - (StarCount - 1) * 0.5f) * 96f, -120f, 86f);
-            popup.listStars.Add(star.GameObject);
+            float x = (i - (StarCount - 1) * 0.5f) * 96f;
+            UiKit.Icon($"StarSlot{i}", success, SpriteCatalog.StarEmpty, x, -120f, 86f);
+            popup.listStars.Add(UiKit.Icon($"Star{i}", success, SpriteCatalog.StarFilled, x, -120f, 86f).GameObject);
         }
 
         popup.groupStar = Comparison("Rank", success, -225f, "RANK", out popup.tmpStar, out popup.tmpStarPromotion);
