@@ -1,6 +1,8 @@
 using Bulwark.Foundation;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Hero;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes;
 
@@ -19,6 +21,14 @@ public static class OpenTargets
         {
             HideStartPage();
             if (screen.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
+        }),
+        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
+        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
+        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
+        {
+            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
+            popup.OnShow();
+            popup.OnBtnChangeTeamClicked();
         }),
     ];
 

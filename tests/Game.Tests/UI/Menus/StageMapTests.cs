@@ -1,3 +1,4 @@
+using Bulwark.Config;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Menus.Map;
@@ -57,6 +58,23 @@ public class StageMapTests
     [InlineData(-1, 60, 0)]
     public void A_page_places_only_records_that_exist(int page, int playable, int placed) =>
         Assert.Equal(placed, StageMap.PlacedCount(page, playable));
+
+    [Theory]
+    // stage table records, save records → playable records
+    [InlineData(61, 60, 60)] // the table's last record only closes the last map
+    [InlineData(41, 60, 40)] // a save from a longer table: its extra records are not placed
+    [InlineData(61, 12, 12)]
+    [InlineData(0, 5, 0)]
+    public void Only_records_the_table_can_run_are_playable(int tableStages, int saveRecords, int playable)
+    {
+        var stages = new DataStage
+        {
+            dataConfig = new StageConfig { dataArray = Enumerable.Range(1, tableStages).Select(id => new StageConfigData { Id = id }).ToArray() },
+            dataSave = new StageSave(saveRecords + 1),
+        };
+
+        Assert.Equal(playable, StageMap.PlayableCount(stages));
+    }
 
     [Theory]
     [InlineData(1, 60, 1)]

@@ -87,11 +87,10 @@ public static class HeroViewTemplates
     private static void AddCovers(ItemHeroSelect item, Transform t, Vector2 size)
     {
         float w = size.X, h = size.Y;
-        Image locked = UiKit.Frame("Locked", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.82f), catchesTaps: true);
+        Image locked = UiKit.Frame("Locked", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.62f), catchesTaps: true);
         item.groupLock = locked.GameObject;
-        float lockSize = Math.Min(110f, h * 0.4f);
-        UiKit.Icon("Lock", locked.Transform, SpriteCatalog.Lock, 0f, h * 0.16f, lockSize);
-        item.tmpUnlock = UiKit.Paragraph("Unlock", locked.Transform, "", 26f, 0f, -h * 0.25f, w - 30f, Math.Min(90f, h * 0.4f), TextAlignment.Center, UiKit.TextMuted);
+        UiKit.Icon("Lock", locked.Transform, SpriteCatalog.Lock, 0f, h * 0.12f, Math.Min(110f, h * 0.4f));
+        item.tmpUnlock = UiKit.Paragraph("Unlock", locked.Transform, "", 24f, 0f, -h * 0.4f, w - 24f, Math.Min(60f, h * 0.3f), TextAlignment.Center, UiKit.TextGold);
         item.groupLock.SetActive(false);
 
         Image inParty = UiKit.Frame("InTeam", t, SpriteCatalog.Panel, 0f, 0f, w, h, Palette.Ink.WithAlpha(0.6f), catchesTaps: true);

@@ -47,9 +47,6 @@ public sealed class PopupChangeTeam : PopupBase
 
     public int stageId;
 
-    /// <summary>Starts the stage; the menu wires it to the screen manager.</summary>
-    public Action<int>? playGame;
-
     private readonly Action<object?> visualSelected;
     private readonly Action<object?> itemSelected;
     private bool teamChanged;
@@ -242,7 +239,7 @@ public sealed class PopupChangeTeam : PopupBase
     private void OnBtnPlayClicked()
     {
         OnHide();
-        playGame?.Invoke(stageId);
+        ScreenManager.Instance?.PlayGame(stageId);
     }
 
     private int HeroCount()

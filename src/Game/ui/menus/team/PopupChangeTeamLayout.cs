@@ -17,12 +17,14 @@ public static class PopupChangeTeamLayout
     public static readonly Vector2 SlotSize = new(220f, 300f);
     private const float PanelY = 330f;
 
+    private static float SlotX(int slot) => (slot - 1.5f) * (SlotSize.X + 12f);
+
     public static void Build(PopupChangeTeam popup)
     {
         Transform root = popup.Transform;
         Image panel = UiKit.PopupFrame(root, "STAGE 1", 980f, 1000f, PanelY);
         Transform p = panel.Transform;
-        popup.tmpStageId = panel.Transform.GetChild(0).GetComponentInChildren<Label>();
+        popup.tmpStageId = panel.Transform.GetChild(0).GetComponentInChildren<Label>(includeInactive: true);
         Button back = root.GetChild(0).GameObject.AddComponent<Button>();
         back.OnClick.AddListener(() => popup.btnClose?.OnClick.Invoke());
         popup.btnClose = UiKit.CloseButton(p, 436f, 446f);
@@ -36,18 +38,22 @@ public static class PopupChangeTeamLayout
         }
 
         UiKit.Text("TeamCaption", p, "YOUR TEAM", 36f, 0f, 230f, 600f, 50f, color: UiKit.TextMuted, bold: true);
+        // The empty slots first, the previews over them.
+        for (int slot = 0; slot < HeroTeamSave.SlotCount; slot++)
+        {
+            Image frame = UiKit.Frame($"Slot{slot + 1}", p, SpriteCatalog.Panel, SlotX(slot), 30f, SlotSize.X, SlotSize.Y, Palette.Lighten(Palette.SlateRim, 0.05f));
+            UiKit.Text("Empty", frame.Transform, "+", 90f, 0f, 8f, 120f, 120f, color: Palette.SlateRim, bold: true);
+        }
+
         RectTransform lineUp = UiKit.Node("LineUp", p, 0f, 30f, 940f, SlotSize.Y);
         popup.cvg_LineUp = lineUp.GameObject.AddComponent<CanvasGroup>();
         for (int slot = 0; slot < HeroTeamSave.SlotCount; slot++)
         {
-            float x = (slot - 1.5f) * (SlotSize.X + 12f);
-            Image frame = UiKit.Frame($"Slot{slot + 1}", p, SpriteCatalog.Panel, x, 30f, SlotSize.X, SlotSize.Y, Palette.Lighten(Palette.SlateRim, 0.05f));
-            UiKit.Text("Empty", frame.Transform, "+", 90f, 0f, 8f, 120f, 120f, color: Palette.SlateRim, bold: true);
-            popup.itemHeroVisuals.Add(HeroViewTemplates.HeroVisual($"Hero{slot + 1}", lineUp.Transform, x, 0f, SlotSize));
+            popup.itemHeroVisuals.Add(HeroViewTemplates.HeroVisual($"Hero{slot + 1}", lineUp.Transform, SlotX(slot), 0f, SlotSize));
         }
 
         popup.btnChangeTeam = UiKit.Button("ChangeTeam", p, SpriteCatalog.ButtonSecondary, "CHANGE TEAM", -230f, -330f, 400f, 130f, 42f);
-        popup.btnConfirm = UiKit.Button("Confirm", p, SpriteCatalog.ButtonSecondary, "DONE", -230f, -330f, 400f, 130f, 46f);
+        popup.btnConfirm = UiKit.Button("Confirm", p, SpriteCatalog.ButtonPrimary, "DONE", 0f, -330f, 400f, 130f, 46f);
         popup.btnConfirm.GameObject.SetActive(false);
         popup.btnPlay = UiKit.Button("Play", p, SpriteCatalog.ButtonPrimary, "PLAY", 230f, -330f, 400f, 130f, 56f);
 
