@@ -42,6 +42,8 @@ public sealed class WeaponCombineSelection
 
     public int Count => candidates.Count;
 
+    public IReadOnlyList<WeaponData> Candidates => candidates;
+
     public WeaponData this[int index] => candidates[index];
 
     public CombineCandidateState StateOf(int index) => states[index];
