@@ -31,7 +31,7 @@ public static class BattlePopupsBuilder
         return manager;
     }
 
-    private static T Popup<T>(Transform holder, int sortOrder) where T : PopupBase, new()
+    internal static T Popup<T>(Transform holder, int sortOrder) where T : PopupBase, new()
     {
         Canvas canvas = UiFactory.CreateCanvas(typeof(T).Name, sortOrder);
         canvas.Transform.SetParent(holder, worldPositionStays: false);
@@ -41,7 +41,7 @@ public static class BattlePopupsBuilder
     }
 
     // The backdrop, made a button, is the popup's way back.
-    private static Button BackOnBackdrop(Transform root) => root.GetChild(0).GameObject.AddComponent<Button>();
+    internal static Button BackOnBackdrop(Transform root) => root.GetChild(0).GameObject.AddComponent<Button>();
 
     private static void Pause(Transform holder, int sortOrder)
     {

@@ -72,6 +72,7 @@ public sealed class PopupWeaponChange : PopupBase
     {
         base.OnShow();
         TakeData();
+        heroId = -1;
         grid?.Show([]);
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_HERO, null);
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_WEAPON, null);
@@ -93,6 +94,8 @@ public sealed class PopupWeaponChange : PopupBase
     {
         TakeData();
         changeLeftData = dataWeapon?.FindWeapon(weaponId);
+        // A weapon the hero does not carry (a locked hero's placeholder id) is not theirs to swap away.
+        if (changeLeftData != null && heroId >= 0 && changeLeftData.saveData.playerId != heroId) changeLeftData = null;
         changeLeftId = changeLeftData == null ? -1 : weaponId;
         if (changeLeftData != null && changeLeftData.saveData.playerId >= 0) heroId = changeLeftData.saveData.playerId;
         WeaponUpgrade.ShowCost(tmpUpgradeSoul, rtUpgradeSoul, changeLeftData);

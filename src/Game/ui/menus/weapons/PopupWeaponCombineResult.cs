@@ -18,6 +18,9 @@ public abstract class PopupWeaponCombineResult : PopupBase
     public GameObject? groupProgress;
     public GameObject? fxProgress;
 
+    /// <summary>Fills over the progress time.</summary>
+    public Image? imgProgressFill;
+
     /// <summary>Seconds of game time the progress effect runs before the outcome.</summary>
     public float timeProgress = 1f;
 
@@ -33,6 +36,8 @@ public abstract class PopupWeaponCombineResult : PopupBase
     public GameObject? fxFail;
     public List<ItemWeaponProperty> listProperties = new();
     public List<PlayerPropertyType> listPropertyTypes = new();
+    /// <summary>The texts and rows that describe the main weapon; hidden while the progress runs.</summary>
+    public GameObject? groupDetails;
     public Label? tmpName;
     public Label? tmpLevel;
     public Label? tmpRank;
@@ -77,6 +82,12 @@ public abstract class PopupWeaponCombineResult : PopupBase
         lastSucceeded = null;
         ShowOnly(groupProgress);
         fxProgress?.SetActive(true);
+        if (imgProgressFill != null)
+        {
+            imgProgressFill.FillAmount = 0f;
+            Engine.Tweens.Tween.Fill(imgProgressFill, 1f, timeProgress);
+        }
+
         yield return new WaitForSeconds(timeProgress);
 
         DataWeapon? weapons = DataManager.HasInstance ? DataManager.Instance.GetData<DataWeapon>() : null;
@@ -126,6 +137,7 @@ public abstract class PopupWeaponCombineResult : PopupBase
 
     private void ShowOnly(GameObject? group)
     {
+        groupDetails?.SetActive(group != groupProgress);
         groupProgress?.SetActive(group == groupProgress);
         groupSuccess?.SetActive(group == groupSuccess);
         groupFail?.SetActive(group == groupFail);
