@@ -15,8 +15,8 @@ using Bulwark.Engine.Saves;
 namespace Bulwark.Desktop;
 
 /// <summary>
-/// The executable: reads the command line, picks the host (a window, or headless) and runs the battle,
-/// played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
+/// The executable: reads the command line, picks the host (a window, or headless) and runs the game from
+/// its loading scene, played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
 /// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed, 2 bad
 /// command line (or stages that cannot be played).
 /// </summary>
@@ -116,8 +116,7 @@ internal static class Program
         return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
     }
 
-    /// <summary>The gallery when asked for, else the battle of the player's current stage, or the autoplay
-    /// run. Null when it is loading; otherwise the exit code of the failure.</summary>
+    /// <summary>The gallery when asked for, else the game from its loading scene, or the autoplay run. Null when it is loading; otherwise the exit code of the failure.</summary>
     private static int? LoadFirstScene(World world, LaunchOptions options)
     {
         if (options.Gallery)
@@ -154,7 +153,7 @@ internal static class Program
 
         if (!options.Autoplay)
         {
-            GameBootstrap.StartBattle(world, data);
+            GameBootstrap.StartGame(world, data, options.OpenTarget);
             return null;
         }
 
