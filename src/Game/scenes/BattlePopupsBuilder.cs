@@ -31,7 +31,7 @@ public static class BattlePopupsBuilder
         return manager;
     }
 
-    internal static T Popup<T>(Transform holder, int sortOrder) where T : PopupBase, new()
+    private static T Popup<T>(Transform holder, int sortOrder) where T : PopupBase, new()
     {
         Canvas canvas = UiFactory.CreateCanvas(typeof(T).Name, sortOrder);
         canvas.Transform.SetParent(holder, worldPositionStays: false);

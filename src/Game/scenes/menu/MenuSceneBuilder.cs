@@ -28,6 +28,7 @@ public static class MenuSceneBuilder
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        .. WeaponPopupsBuilder.Parts,
     ];
 
     public static void Build(Scene scene)

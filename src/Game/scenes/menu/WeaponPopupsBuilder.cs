@@ -8,9 +8,8 @@ using Bulwark.UI.Menus.Weapons;
 namespace Bulwark.Scenes.Menu;
 
 /// <summary>
-/// The weapon popups of the menu scene: the weapon change, merge and fuse with their result popups, each
-/// on its own canvas (results above the combine popups). Tapping the dim backdrop goes back, as the close
-/// button does.
+/// The layouts of the weapon popups of the menu scene: the weapon change, merge and fuse with their result
+/// popups (results above the combine popups). Tapping the dim backdrop goes back, as the close button does.
 /// </summary>
 public static class WeaponPopupsBuilder
 {
@@ -20,15 +19,15 @@ public static class WeaponPopupsBuilder
 
     private const int GridColumns = 4;
 
-    /// <summary>Adds the five popups under <paramref name="holder"/> (the popup manager's object), sorting from <paramref name="firstSortOrder"/>.</summary>
-    public static void AddPopups(Transform holder, int firstSortOrder)
-    {
-        Change(holder, firstSortOrder);
-        Combine<PopupWeaponMerge>(holder, firstSortOrder + 1, "MERGE", showsRarity: false);
-        Combine<PopupWeaponFuse>(holder, firstSortOrder + 1, "FUSE", showsRarity: true);
-        Result<PopupWeaponMergeResult>(holder, firstSortOrder + 2, "MERGE");
-        Result<PopupWeaponFuseResult>(holder, firstSortOrder + 2, "FUSE");
-    }
+    /// <summary>The five popups in the order they are drawn: change, merge and fuse, then their results above them.</summary>
+    public static readonly MenuPart[] Parts =
+    [
+        MenuPart.Popup<PopupWeaponChange>(Change),
+        MenuPart.Popup<PopupWeaponMerge>(popup => Combine(popup, "MERGE", showsRarity: false)),
+        MenuPart.Popup<PopupWeaponFuse>(popup => Combine(popup, "FUSE", showsRarity: true)),
+        MenuPart.Popup<PopupWeaponMergeResult>(popup => Result(popup, "MERGE")),
+        MenuPart.Popup<PopupWeaponFuseResult>(popup => Result(popup, "FUSE")),
+    ];
 
     /// <summary>Four sort toggles in a row (damage first, on): damage, level, rank, type.</summary>
     internal static (Toggle Dps, Toggle Level, Toggle Rank, Toggle Type) SortToggles(Transform parent, float y, float width)
@@ -72,9 +71,8 @@ public static class WeaponPopupsBuilder
         return UiKit.Text("Amount", box.Transform, "0", 34f, 26f, 1f, 150f, 50f, bold: true);
     }
 
-    private static void Change(Transform holder, int sortOrder)
+    private static void Change(PopupWeaponChange popup)
     {
-        PopupWeaponChange popup = BattlePopupsBuilder.Popup<PopupWeaponChange>(holder, sortOrder);
         Transform root = popup.Transform;
         Image panel = UiKit.PopupFrame(root, "CHANGE WEAPON", 1020f, 1720f);
         Transform p = panel.Transform;
@@ -114,9 +112,8 @@ public static class WeaponPopupsBuilder
         return change;
     }
 
-    private static void Combine<T>(Transform holder, int sortOrder, string action, bool showsRarity) where T : PopupWeaponCombine, new()
+    private static void Combine(PopupWeaponCombine popup, string action, bool showsRarity)
     {
-        T popup = BattlePopupsBuilder.Popup<T>(holder, sortOrder);
         Transform root = popup.Transform;
         Image panel = UiKit.PopupFrame(root, action + " WEAPONS", 1020f, 1760f);
         Transform p = panel.Transform;
@@ -153,9 +150,8 @@ public static class WeaponPopupsBuilder
         popup.createSelect = WeaponCards.CombineSelect;
     }
 
-    private static void Result<T>(Transform holder, int sortOrder, string action) where T : PopupWeaponCombineResult, new()
+    private static void Result(PopupWeaponCombineResult popup, string action)
     {
-        T popup = BattlePopupsBuilder.Popup<T>(holder, sortOrder);
         Transform root = popup.Transform;
         Image panel = UiKit.PopupFrame(root, action + " RESULT", 900f, 1280f);
         Transform p = panel.Transform;

@@ -63,7 +63,7 @@ internal sealed class WeaponMenuFixture : IDisposable
         Game.Host.World.Input.Source = Input;
         var holder = new GameObject("PopupManager");
         holder.AddComponent<PopupManager>();
-        WeaponPopupsBuilder.AddPopups(holder.Transform, 40);
+        for (int i = 0; i < WeaponPopupsBuilder.Parts.Length; i++) WeaponPopupsBuilder.Parts[i].Create(holder.Transform, 100 + i);
         Game.Host.RunFrames(1);
     }
 }
