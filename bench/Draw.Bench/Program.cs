@@ -21,7 +21,9 @@ internal static class Program
                 "engine" => DrawBench.Run(shadows: false, WarmupFrames, Frames),
                 "engine-shadows" => DrawBench.Run(shadows: true, WarmupFrames, Frames),
                 "bare" => BareRaylibBench.Run(WarmupFrames, Frames),
-                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows or bare."),
+                "menu" => MenuModelBench.Run(withModel: false, WarmupFrames, Frames),
+                "menu-model" => MenuModelBench.Run(withModel: true, WarmupFrames, Frames),
+                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu or menu-model."),
             };
             Console.WriteLine(stats.ToLine());
             return 0;

@@ -6,6 +6,7 @@ using Bulwark.Config;
 using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
+using Bulwark.Foundation;
 
 namespace Bulwark.Scenes;
 
@@ -53,6 +54,7 @@ public static class HeroTemplates
             {
                 id = id,
                 template = Create(id, name),
+                templateUI = CreateUI(id, name),
                 GetFullNameType = nameof(Hero),
             });
         }
@@ -61,6 +63,32 @@ public static class HeroTemplates
     }
 
     public static Template Create(int heroId, string name) => new($"Hero {heroId} {name}", typeof(Hero), root => Build(root, heroId));
+
+    /// <summary>
+    /// The hero as the menus show it: its model idling (in real time, so a paused menu still breathes),
+    /// facing +Z, with its weapon joint as the first child. A weapon model placed under the joint at
+    /// <see cref="UiWeaponRotation"/> and <see cref="UiWeaponScale"/> sits in the hands exactly as in battle.
+    /// </summary>
+    public static Template CreateUI(int heroId, string name) => new($"Hero {heroId} {name} UI", typeof(ModelRenderer), root =>
+    {
+        ModelRenderer model = root.AddComponent<ModelRenderer>();
+        model.Model = HeroModels.Get(heroId);
+        model.CastShadows = false;
+        ModelSocket joint = ModelSocket.Attach(model, HeroBody.WeaponSocket, UiWeaponJointName);
+        joint.Offset = Matrix4x4.CreateScale(1f / UiWeaponScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(UiWeaponRotation));
+        AnimationPlayer player = root.AddComponent<AnimationPlayer>();
+        player.Library = HeroModels.Clips;
+        player.Target = model;
+        player.UseUnscaledTime = true;
+        player.Play(AnimationKeys.ClipName(AnimationKey.IDLE));
+    });
+
+    public const string UiWeaponJointName = "WeaponJoint";
+
+    /// <summary>How a menu weapon model is placed on the joint of <see cref="CreateUI"/>.</summary>
+    public static readonly Quaternion UiWeaponRotation = MathUtil.Euler(90f, 0f, 0f);
+
+    public const float UiWeaponScale = 0.7f;
 
     private static void Build(GameObject root, int heroId)
     {
