@@ -1,5 +1,6 @@
 using Bulwark.Foundation;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes;
 
@@ -13,6 +14,9 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        Screen<ScreenWeapon>("weapon", "the weapon screen"),
+        Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
+        Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
     ];
 
     public static OpenTarget? Find(string name)

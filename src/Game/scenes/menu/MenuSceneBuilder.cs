@@ -3,6 +3,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -23,6 +24,7 @@ public static class MenuSceneBuilder
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>

@@ -56,7 +56,7 @@ public static class WeaponPopupsBuilder
     /// <summary>A recycling grid view of weapon cards, <see cref="GridColumns"/> to a row.</summary>
     internal static ScrollList Grid(Transform parent, float y, float width, float height)
     {
-        Image well = UiKit.Frame("Well", parent, SpriteCatalog.CounterPill, 0f, y, width + 24f, height + 24f, Palette.SlateDeep);
+        Image well = UiKit.Block("Well", parent, Palette.Ink.WithAlpha(0.55f), 0f, y, width + 24f, height + 24f);
         ScrollList list = UiFactory.CreateScrollList("Weapons", well.Transform, WeaponCards.GridCardHeight, new System.Numerics.Vector2(width, height));
         list.Spacing = 4f;
         return list;

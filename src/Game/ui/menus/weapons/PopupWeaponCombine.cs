@@ -144,8 +144,15 @@ public abstract class PopupWeaponCombine : PopupBase
 
     public void CombineWeaponFail() => Rebuild();
 
-    /// <summary>The weapon screen is shown anew (its list rebuilt) as this popup closes.</summary>
-    protected virtual void OnBackClick() => OnHide();
+    /// <summary>The weapon screen, when it is open beneath, is shown anew (its list rebuilt) as this popup closes.</summary>
+    private void OnBackClick()
+    {
+        OnHide();
+        ScreenManager? screens = ScreenManager.Instance;
+        if (screens?.GetScreen<ScreenWeapon>() is not { } weapons || !weapons.IsShow()) return;
+        weapons.OnHide();
+        weapons.OnShow();
+    }
 
     private static void SetNavigationVisible(bool visible)
     {
