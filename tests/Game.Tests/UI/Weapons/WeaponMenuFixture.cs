@@ -8,11 +8,13 @@ using Bulwark.Game.Tests.Player;
 using Bulwark.Player;
 using Bulwark.Scenes.Menu;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Game.Tests.UI.Weapons;
 
 /// <summary>
-/// The weapon popups under a popup manager on a headless 540 × 960 window, over the small fixture tables
+/// The weapon screen under a screen manager and the weapon popups under a popup manager on a headless
+/// 540 × 960 window, over the small fixture tables
 /// (hero 1 unlocked with its weapon 1) and saves in memory. Widgets are pressed through scripted
 /// pointer input at their centres; <see cref="Crash"/> starts the game again on the saves as they are,
 /// without the save a quit would make.
@@ -30,6 +32,8 @@ internal sealed class WeaponMenuFixture : IDisposable
     public InputScript Input { get; private set; } = new();
 
     public PopupManager Popups => PopupManager.Instance!;
+
+    public ScreenWeapon Screen => ScreenManager.Instance!.GetScreen<ScreenWeapon>()!;
 
     public DataWeapon Weapons => Game.Weapons;
 
@@ -61,6 +65,9 @@ internal sealed class WeaponMenuFixture : IDisposable
     {
         Input = new InputScript();
         Game.Host.World.Input.Source = Input;
+        var screens = new GameObject("ScreenManager");
+        screens.AddComponent<ScreenManager>();
+        MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build).Create(screens.Transform, 10);
         var holder = new GameObject("PopupManager");
         holder.AddComponent<PopupManager>();
         for (int i = 0; i < WeaponPopupsBuilder.Parts.Length; i++) WeaponPopupsBuilder.Parts[i].Create(holder.Transform, 100 + i);

@@ -56,16 +56,7 @@ public sealed class PopupWeaponChange : PopupBase
         btnUpgrade?.OnClick.AddListener(() => UpgradeWeapon(changeLeftId));
         btnEquip?.OnClick.AddListener(OnEquipClick);
         btnBack?.OnClick.AddListener(OnHide);
-        if (listSelect != null && createSelect != null)
-        {
-            grid = new WeaponGrid<ItemWeaponSelect>(listSelect, listColumns, parent =>
-            {
-                ItemWeaponSelect card = createSelect(parent);
-                card.OnInit();
-                card.SetSelect(ChangeWeapon);
-                return card;
-            }, BindCandidate);
-        }
+        grid = WeaponSelectGrid.Create(listSelect, listColumns, createSelect, ChangeWeapon, () => changeRightId);
     }
 
     public override void OnShow()
@@ -198,13 +189,6 @@ public sealed class PopupWeaponChange : PopupBase
     private void OnEquipClick()
     {
         if (EquipWeapon(changeRightId)) OnHide();
-    }
-
-    private void BindCandidate(ItemWeaponSelect card, int index, WeaponData weapon)
-    {
-        card.SetWeapon(weapon.Id);
-        if (weapon.Id == changeRightId) card.OnSelect();
-        else card.OnDeselect();
     }
 
     private void TakeData()

@@ -56,16 +56,7 @@ public sealed class ScreenWeapon : ScreenBase
         btnCombine?.OnClick.AddListener(static () => PopupManager.Instance?.ShowPopup<PopupWeaponFuse>());
         btnChest?.GameObject.SetActive(manager.FindScreen(ChestScreenName) != null);
         btnChest?.OnClick.AddListener(OpenChestScreen);
-        if (selectParent != null && createSelect != null)
-        {
-            listSelects = new WeaponGrid<ItemWeaponSelect>(selectParent, listColumns, parent =>
-            {
-                ItemWeaponSelect card = createSelect(parent);
-                card.OnInit();
-                card.SetSelect(ChangeWeapon);
-                return card;
-            }, BindSelect);
-        }
+        listSelects = WeaponSelectGrid.Create(selectParent, listColumns, createSelect, ChangeWeapon, () => weaponData?.Id ?? -1);
     }
 
     public override void OnShow()
@@ -142,13 +133,6 @@ public sealed class ScreenWeapon : ScreenBase
         if (tmpLevel != null) tmpLevel.Text = "";
         WeaponUpgrade.ShowCost(tmpUpgradeChip, rtUpgradeChip, null);
         if (btnUpgrade != null) btnUpgrade.Interactable = false;
-    }
-
-    private void BindSelect(ItemWeaponSelect card, int index, WeaponData weapon)
-    {
-        card.SetWeapon(weapon.Id);
-        if (weapon == weaponData) card.OnSelect();
-        else card.OnDeselect();
     }
 
     private void OpenChestScreen()

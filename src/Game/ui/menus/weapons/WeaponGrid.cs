@@ -77,3 +77,26 @@ public sealed class WeaponGrid<TCard> where TCard : Behaviour
         }
     }
 }
+
+/// <summary>Grids of list cards, lit for the chosen weapon.</summary>
+public static class WeaponSelectGrid
+{
+    /// <summary>A grid of cards from <paramref name="createSelect"/> that hand a tapped weapon's id to <paramref name="onSelect"/>.</summary>
+    public static WeaponGrid<ItemWeaponSelect>? Create(ScrollList? list, int columns, Func<Transform, ItemWeaponSelect>? createSelect,
+        Action<int> onSelect, Func<int> chosenId)
+    {
+        if (list == null || createSelect == null) return null;
+        return new WeaponGrid<ItemWeaponSelect>(list, columns, parent =>
+        {
+            ItemWeaponSelect card = createSelect(parent);
+            card.OnInit();
+            card.SetSelect(onSelect);
+            return card;
+        }, (card, _, weapon) =>
+        {
+            card.SetWeapon(weapon.Id);
+            if (weapon.Id == chosenId()) card.OnSelect();
+            else card.OnDeselect();
+        });
+    }
+}
