@@ -23,7 +23,8 @@ internal static class Program
                 "bare" => BareRaylibBench.Run(WarmupFrames, Frames),
                 "menu" => MenuModelBench.Run(withModel: false, WarmupFrames, Frames),
                 "menu-model" => MenuModelBench.Run(withModel: true, WarmupFrames, Frames),
-                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu or menu-model."),
+                "weapon-screen" => WeaponScreenBench.Run(WarmupFrames, Frames),
+                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu, menu-model or weapon-screen."),
             };
             Console.WriteLine(stats.ToLine());
             return 0;
