@@ -15,9 +15,17 @@ public static class OpenTargets
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
         Screen<ScreenWeapon>("weapon", "the weapon screen"),
+        Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
     ];
+
+    private static void OpenWeaponChange(PopupWeaponChange popup)
+    {
+        Player.HeroData? hero = Player.DataManager.Instance.GetData<Player.DataHero>()?.FindPlayer(1);
+        popup.OnShow();
+        popup.SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
+    }
 
     public static OpenTarget? Find(string name)
     {

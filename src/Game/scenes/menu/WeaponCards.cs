@@ -57,7 +57,8 @@ internal static class WeaponCards
     }
 
     /// <summary>A slot of a combine popup: a dim socket with its caption while empty, the weapon once chosen.</summary>
-    public static ItemWeaponCombineSelected Slot(Transform parent, string caption, float x, float y, float width, float height, bool showsRarity)
+    public static ItemWeaponCombineSelected Slot(Transform parent, string caption, float x, float y, float width, float height, bool showsRarity,
+        bool removable = true)
     {
         Image socket = UiKit.Frame("Slot " + caption, parent, SpriteCatalog.RarityFrame(WeaponRarity.Normal), x, y, width, height, Palette.SlateLight);
         ItemWeaponCombineSelected slot = socket.GameObject.AddComponent<ItemWeaponCombineSelected>();
@@ -75,10 +76,11 @@ internal static class WeaponCards
         slot.tmpName = UiKit.Text("Name", chosen.Transform, "", 28f, 0f, -height * 0.5f + 36f, width - 16f, 40f, bold: true);
         Image badge = UiKit.Frame("Level", chosen.Transform, SpriteCatalog.CounterPill, -width * 0.5f + 50f, height * 0.5f - 30f, 84f, 46f);
         slot.tmpLevel = UiKit.Text("Value", badge.Transform, "", 28f, 0f, 1f, 76f, 40f, bold: true);
+        slot.groupSelected = chosen.GameObject;
+        if (!removable) return slot;
+
         Image cross = UiKit.Frame("Remove", chosen.Transform, SpriteCatalog.ButtonRound, width * 0.5f - 26f, height * 0.5f - 26f, 56f, 56f);
         UiKit.Text("Cross", cross.Transform, "X", 30f, 0f, 2f, 50f, 50f, bold: true);
-        slot.groupSelected = chosen.GameObject;
-
         slot.btnDeselect = socket.GameObject.AddComponent<Button>();
         socket.RaycastTarget = true;
         socket.GameObject.AddComponent<Services.OnClickPlaySound>();
@@ -121,7 +123,7 @@ internal static class WeaponCards
         stripe.RectTransform.SetAnchors(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(1f, 1f));
         stripe.RectTransform.SizeDelta = new System.Numerics.Vector2(0f, 6f);
         frame = stripe;
-        name = UiKit.Text("Name", plate.Transform, "", 26f, 0f, 1f, 190f, 48f, bold: true);
+        name = UiKit.Text("Name", plate.Transform, "", 23f, 0f, 1f, 190f, 48f, bold: true);
         name.RectTransform.Stretch(4f, 0f, 4f, 0f);
         Image badge = UiKit.Frame("Level", back.Transform, SpriteCatalog.CounterPill, 0f, 0f, 92f, 46f);
         badge.RectTransform.SetAnchors(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(0f, 1f));

@@ -120,11 +120,10 @@ public static class WeaponPopupsBuilder
         popup.btnBack = BattlePopupsBuilder.BackOnBackdrop(root);
         UiKit.CloseButton(p, 456f, 826f).OnClick.AddListener(() => popup.btnBack.OnClick.Invoke());
 
-        // The two tabs: this popup's own is lit and doubles as its action; the other switches over.
+        // The two tabs: this popup's own is lit; the other switches over.
         bool isMerge = action == "MERGE";
         Button mergeTab = UiKit.Button("MergeTab", p, isMerge ? SpriteCatalog.ButtonPrimary : SpriteCatalog.ButtonSecondary, "MERGE", -170f, 690f, 320f, 100f, 40f);
         Button fuseTab = UiKit.Button("FuseTab", p, isMerge ? SpriteCatalog.ButtonSecondary : SpriteCatalog.ButtonPrimary, "FUSE", 170f, 690f, 320f, 100f, 40f);
-        (isMerge ? mergeTab : fuseTab).Interactable = false;
 
         popup.mainWeaponSelected = WeaponCards.Slot(p, "MAIN", 0f, 470f, 260f, 300f, showsRarity);
         popup.leftWeaponSelected = WeaponCards.Slot(p, "ADD", -320f, 450f, 220f, 260f, showsRarity);
@@ -189,10 +188,10 @@ public static class WeaponPopupsBuilder
         RectTransform group = UiKit.Layer(title, panel);
         UiKit.Text("Title", group.Transform, title, 64f, 0f, 470f, 800f, 90f, color: color, bold: true);
         RectTransform effect = UiKit.Node("Effect", group.Transform, 0f, 280f, 420f, 420f);
-        Image rays = UiKit.Icon("Rays", effect.Transform, SpriteCatalog.StarFilled, 0f, 0f, 400f, color.WithAlpha(0.45f));
+        Image rays = UiKit.Icon("Rays", effect.Transform, SpriteCatalog.StarFilled, 0f, 0f, 520f, color.WithAlpha(0.5f));
         rays.GameObject.AddComponent<ParticleRotation1>().speed = 40f;
         fx = effect.GameObject;
-        card = WeaponCards.Slot(group.Transform, "", 0f, 280f, 240f, 280f, showsRarity: true);
+        card = WeaponCards.Slot(group.Transform, "", 0f, 280f, 240f, 280f, showsRarity: true, removable: false);
         button = UiKit.Button(caption, group.Transform, buttonSprite, caption, 0f, -520f, 420f, 130f, 52f);
         return group.GameObject;
     }
