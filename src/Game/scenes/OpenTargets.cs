@@ -1,5 +1,7 @@
 using Bulwark.Foundation;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes;
@@ -14,6 +16,14 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
+        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
+        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
+        {
+            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
+            popup.OnShow();
+            popup.OnBtnChangeTeamClicked();
+        }),
         Screen<ScreenWeapon>("weapon", "the weapon screen"),
         Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),

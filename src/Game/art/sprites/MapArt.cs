@@ -36,17 +36,8 @@ public static class MapArt
     /// <summary>A won stage: a harbour-teal plate.</summary>
     public static Sprite StagePassed() => Node("StagePassed", Palette.ScoutTealDark, Palette.ScoutTeal, Palette.TechLight);
 
-    /// <summary>A stage still out of reach: a sunk steel plate with a padlock.</summary>
-    public static Sprite StageLocked()
-    {
-        var d = new Drawing("StageLocked", NodeSize, NodeSize);
-        Plate(d, Palette.DisabledDark, Palette.Disabled, Palette.DisabledLight);
-        d.Polyline(Arc(new Vector2(50f, 46f), 11f, 13f, 270f, 180f, 12), 7f + 2f * Drawing.InkWidth, Palette.Ink);
-        d.Polyline(Arc(new Vector2(50f, 46f), 11f, 13f, 270f, 180f, 12), 7f, Palette.SteelLight);
-        d.Rect(34f, 46f, 32f, 24f, 5f, Palette.Shaded(Palette.SteelDark, Palette.SteelLight), d.Ink);
-        d.Circle(50f, 56f, 3.5f, Palette.Ink);
-        return d.Done();
-    }
+    /// <summary>A stage still out of reach: a sunk grey plate (its number is written over it, muted).</summary>
+    public static Sprite StageLocked() => Node("StageLocked", Palette.DisabledDark, Palette.Disabled, Palette.DisabledLight);
 
     /// <summary>The soft glow under the next stage to play (tinted red for a boss).</summary>
     public static Sprite StageGlow()

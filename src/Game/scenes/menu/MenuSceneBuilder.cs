@@ -3,6 +3,9 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes.Menu;
@@ -20,22 +23,30 @@ public static class MenuSceneBuilder
     public const int FirstScreenOrder = 10;
     public const int FirstPopupOrder = 100;
 
+    /// <summary>The home frame's order: above the page screens, below the popups.</summary>
+    public const int HomeOrder = 90;
+
 
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        // The frame stays above every page it swaps (the pages follow in list order below it).
+        MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
+        MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
         MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
         .. WeaponPopupsBuilder.Parts,
     ];
 
     public static void Build(Scene scene)
     {
         CreateBackdrop();
+        MenuObjects.Create();
         var screensHolder = new GameObject(nameof(ScreenManager));
         screensHolder.SetActive(false);
         ScreenManager screens = screensHolder.AddComponent<ScreenManager>();

@@ -95,6 +95,8 @@ public sealed class ItemHeroVisual : ItemHero
     {
         if (imgHero != null) imgHero.Enabled = visible;
         if (weaponUI != null) weaponUI.Enabled = visible;
+        // A hidden preview stands for no hero: it answers no tap.
+        if (btnSelect != null) btnSelect.Interactable = visible;
     }
 
     private void OnBtnSelectClicked() => Observer.Instance.InvokeEvent(ObserverEventKey.ON_VISUAL_SELECTED, this);

@@ -100,7 +100,12 @@ public sealed class UIStageItem : UIElement
     {
         if (data == null || !data.isUnlocked) return;
         PopupChangeTeam? popup = PopupManager.Instance?.GetPopup<PopupChangeTeam>();
-        if (popup == null) return;
+        if (popup == null)
+        {
+            ScreenManager.Instance?.PlayGame(data.id);
+            return;
+        }
+
         popup.SetStageId(data.id);
         popup.OnShow();
     }

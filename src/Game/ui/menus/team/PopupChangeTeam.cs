@@ -47,9 +47,6 @@ public sealed class PopupChangeTeam : PopupBase
 
     public int stageId;
 
-    /// <summary>Starts the stage; the menu wires it to the screen manager.</summary>
-    public Action<int>? playGame;
-
     private readonly Action<object?> visualSelected;
     private readonly Action<object?> itemSelected;
     private bool teamChanged;
@@ -193,15 +190,16 @@ public sealed class PopupChangeTeam : PopupBase
     public void OnVisualSelected(ItemHeroVisual preview)
     {
         int heroId = preview.id;
-        if (heroId < 1 || HeroCount() < 2) return;
+        int slot = itemHeroVisuals.IndexOf(preview);
+        if (heroId < 1 || HeroCount() < 2 || slot < 0 || slot >= idArray.Count || idArray[slot] != heroId) return;
         foreach (ItemHeroSelect item in listSelects)
         {
             if (item.id == heroId) item.SetInParty(false);
         }
 
-        for (int slot = 0; slot < idArray.Count; slot++)
+        for (int i = 0; i < idArray.Count; i++)
         {
-            if (idArray[slot] == heroId) idArray[slot] = 0;
+            if (idArray[i] == heroId) idArray[i] = 0;
         }
 
         teamChanged = true;
@@ -241,7 +239,7 @@ public sealed class PopupChangeTeam : PopupBase
     private void OnBtnPlayClicked()
     {
         OnHide();
-        playGame?.Invoke(stageId);
+        ScreenManager.Instance?.PlayGame(stageId);
     }
 
     private int HeroCount()
