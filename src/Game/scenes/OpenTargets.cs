@@ -1,4 +1,5 @@
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
@@ -28,6 +29,7 @@ public static class OpenTargets
         Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
+        Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
     ];
 
     private static void OpenWeaponChange(PopupWeaponChange popup)
@@ -35,6 +37,15 @@ public static class OpenTargets
         Player.HeroData? hero = Player.DataManager.Instance.GetData<Player.DataHero>()?.FindPlayer(1);
         popup.OnShow();
         popup.SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
+    }
+
+    private static void ShowSampleRewards(PopupReward popup)
+    {
+        popup.OnShow();
+        popup.AddListReward([
+            new Reward(RewardType.gold, 2500), new Reward(RewardType.gem, 40), new Reward(RewardType.chip, 120),
+            new Reward(RewardType.tech, 15), new Reward(RewardType.hero_soul_1, 10),
+        ]);
     }
 
     public static OpenTarget? Find(string name)

@@ -26,7 +26,6 @@ public static class MenuSceneBuilder
     /// <summary>The home frame's order: above the page screens, below the popups.</summary>
     public const int HomeOrder = 90;
 
-
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
@@ -41,6 +40,8 @@ public static class MenuSceneBuilder
     [
         MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
         .. WeaponPopupsBuilder.Parts,
+        // Rewards come from anywhere, so they show above every other popup.
+        MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 
     public static void Build(Scene scene)
