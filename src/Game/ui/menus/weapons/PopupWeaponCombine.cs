@@ -149,14 +149,13 @@ public abstract class PopupWeaponCombine : PopupBase
     {
         OnHide();
         ScreenManager? screens = ScreenManager.Instance;
-        if (screens?.GetScreen<ScreenWeapon>() is not { } weapons || !weapons.IsShow()) return;
+        if (screens?.FindScreen(nameof(ScreenWeapon)) is not ScreenWeapon weapons || !weapons.IsShow()) return;
         weapons.OnHide();
         weapons.OnShow();
     }
 
-    private static void SetNavigationVisible(bool visible)
-    {
-    }
+    private static void SetNavigationVisible(bool visible) =>
+        (ScreenManager.Instance?.FindScreen(nameof(Home.ScreenHome)) as Home.ScreenHome)?.SetGroupNavigation(visible);
 
     private void Rebuild()
     {
