@@ -11,8 +11,9 @@ namespace Bulwark.Draw.Bench;
 
 /// <summary>
 /// The game's own weapon screen over an inventory of 60 weapons (shipped tables, saves in a scratch
-/// folder): how long showing it takes (the first showing and the median of later ones, each up to
-/// the end of its first frame), then its frames with the chosen weapon turning on its pedestal.
+/// folder): how long showing it takes (the first showing after a minute of other interface frames, and
+/// the median of later ones, each up to the end of its first frame), then its frames with the chosen
+/// weapon turning on its pedestal.
 /// </summary>
 internal static class WeaponScreenBench
 {
@@ -32,6 +33,11 @@ internal static class WeaponScreenBench
         var holder = new GameObject(nameof(ScreenManager));
         holder.AddComponent<ScreenManager>();
         MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build).Create(holder.Transform, 10);
+        // A menu has been drawing before the player opens this screen: warm the interface path first.
+        var warm = new GameObject("Warm interface");
+        warm.AddComponent<DrawBench.BenchInterface>();
+        for (int i = 0; i < 60; i++) host.RunFrame();
+        GameObject.Destroy(warm);
         host.RunFrame();
         ScreenWeapon screen = ScreenManager.Instance!.GetScreen<ScreenWeapon>()!;
 

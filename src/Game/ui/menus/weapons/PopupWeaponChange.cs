@@ -57,6 +57,7 @@ public sealed class PopupWeaponChange : PopupBase
         btnEquip?.OnClick.AddListener(OnEquipClick);
         btnBack?.OnClick.AddListener(OnHide);
         grid = WeaponSelectGrid.Create(listSelect, listColumns, createSelect, ChangeWeapon, () => changeRightId);
+        if (dataWeapon != null) grid?.Prepare(dataWeapon.ListWeaponData);
     }
 
     public override void OnShow()

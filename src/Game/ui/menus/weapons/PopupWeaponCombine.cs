@@ -87,6 +87,13 @@ public abstract class PopupWeaponCombine : PopupBase
                 return card;
             }, (card, index, weapon) => card.SetWeapon(index, weapon, Selection.StateOf(index)));
         }
+
+        if (DataManager.HasInstance && DataManager.Instance.GetData<DataWeapon>() is { } weapons)
+        {
+            Selection.Reset(weapons.ListWeaponData);
+            grid?.Prepare(Selection.Candidates);
+            Selection.Reset([]);
+        }
     }
 
     public override void OnShow()

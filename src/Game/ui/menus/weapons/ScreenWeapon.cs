@@ -57,6 +57,7 @@ public sealed class ScreenWeapon : ScreenBase
         btnChest?.GameObject.SetActive(manager.FindScreen(ChestScreenName) != null);
         btnChest?.OnClick.AddListener(OpenChestScreen);
         listSelects = WeaponSelectGrid.Create(selectParent, listColumns, createSelect, ChangeWeapon, () => weaponData?.Id ?? -1);
+        if (dataWeapon != null) listSelects?.Prepare(dataWeapon.ListWeaponData);
     }
 
     public override void OnShow()

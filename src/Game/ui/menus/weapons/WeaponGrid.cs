@@ -41,6 +41,16 @@ public sealed class WeaponGrid<TCard> where TCard : Behaviour
         list.SetItemCount((source.Count + columns - 1) / columns);
     }
 
+    /// <summary>
+    /// Makes and binds the cards a screenful of <paramref name="source"/> needs, then empties the grid
+    /// again: done while the scene loads, so the first showing finds its cards (and their pictures) made.
+    /// </summary>
+    public void Prepare(IReadOnlyList<WeaponData> source)
+    {
+        Show(source);
+        Show([]);
+    }
+
     /// <summary>Binds the cards in view again.</summary>
     public void Refresh() => list.Refresh();
 
