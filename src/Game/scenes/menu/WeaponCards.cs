@@ -44,8 +44,8 @@ internal static class WeaponCards
         // The overlays catch the pointer, so a chosen or greyed card cannot be tapped.
         Image chosen = UiKit.Block("Selected", root.Transform, Palette.Gold.WithAlpha(0.35f), 0f, 0f, 0f, 0f, catchesTaps: true);
         chosen.RectTransform.Stretch();
-        UiKit.Icon("Tick", chosen.Transform, SpriteCatalog.StarFilled, 0f, 10f, 110f);
-        UiKit.Text("Caption", chosen.Transform, "CHOSEN", 30f, 0f, -70f, 200f, 40f, bold: true);
+        UiKit.Icon("Tick", chosen.Transform, SpriteCatalog.StarFilled, 0f, 40f, 100f);
+        UiKit.Text("Caption", chosen.Transform, "CHOSEN", 30f, 0f, -30f, 200f, 40f, bold: true);
         card.groupSelected = chosen.GameObject;
         Image locked = UiKit.Block("Lock", root.Transform, Palette.Ink.WithAlpha(0.7f), 0f, 0f, 0f, 0f, catchesTaps: true);
         locked.RectTransform.Stretch();

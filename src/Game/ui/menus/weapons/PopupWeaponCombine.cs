@@ -54,6 +54,12 @@ public abstract class PopupWeaponCombine : PopupBase
     /// <summary>Hint shown once a main weapon is chosen.</summary>
     protected abstract string ChooseCompanionsHint { get; }
 
+    /// <summary>Hint shown once all three are chosen.</summary>
+    protected const string ReadyHint = "Ready: the two added weapons are used up either way";
+
+    /// <summary>Hint shown when nothing the player owns can go with the chosen main weapon.</summary>
+    protected const string NothingMatchesHint = "Nothing in stock matches it: tap it to choose another";
+
     /// <summary>Told to the player when the main weapon's rarity cannot be combined this way.</summary>
     protected abstract string NoChancesNotice { get; }
 
@@ -181,7 +187,13 @@ public abstract class PopupWeaponCombine : PopupBase
         leftWeaponSelected?.SetWeapon(chosen.Left);
         rightWeaponSelected?.SetWeapon(chosen.Right);
         if (ActionButton != null) ActionButton.Interactable = chosen.IsComplete;
-        if (tmpHint != null) tmpHint.Text = chosen.HasMain ? ChooseCompanionsHint : ChooseMainHint;
+        if (tmpHint != null)
+        {
+            tmpHint.Text = !chosen.HasMain ? ChooseMainHint
+                : chosen.IsComplete ? ReadyHint
+                : chosen.HasChoosable ? ChooseCompanionsHint
+                : NothingMatchesHint;
+        }
         grid?.Refresh();
     }
 }

@@ -42,6 +42,20 @@ public sealed class WeaponCombineSelection
 
     public int Count => candidates.Count;
 
+    /// <summary>Whether any candidate not yet chosen may still go with the main weapon.</summary>
+    public bool HasChoosable
+    {
+        get
+        {
+            for (int i = 0; i < states.Count; i++)
+            {
+                if (states[i].canSelect && !states[i].isSelect) return true;
+            }
+
+            return false;
+        }
+    }
+
     public IReadOnlyList<WeaponData> Candidates => candidates;
 
     public WeaponData this[int index] => candidates[index];
