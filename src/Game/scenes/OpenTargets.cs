@@ -25,12 +25,20 @@ public static class OpenTargets
             popup.OnShow();
             popup.OnBtnChangeTeamClicked();
         }),
-        Screen<ScreenWeapon>("weapon", "the weapon screen"),
+        new("weapon", Constant.MENU_SCENE, "the weapon screen, opened by its tab", OpenWeaponScreen),
         Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
     ];
+
+    // Through the home screen's tab, as a player opens it (the page it replaces goes); straight without one.
+    private static void OpenWeaponScreen()
+    {
+        ScreenManager? screens = ScreenManager.Instance;
+        if (screens?.FindScreen(nameof(UI.Menus.Home.ScreenHome)) is UI.Menus.Home.ScreenHome { btnNavWeapon: { } tab }) tab.OnClick.Invoke();
+        else screens?.ShowScreen<ScreenWeapon>();
+    }
 
     private static void OpenWeaponChange(PopupWeaponChange popup)
     {
