@@ -34,10 +34,6 @@ public sealed class ItemWeaponChange : ItemWeapon
         foreach (ItemWeaponProperty row in listProperties) row.ChangeWeapon(weaponId);
     }
 
-    public void SetWeaponCompare(int weaponId)
-    {
-    }
-
     /// <summary>Following is switched for the card and every row; the side itself listens to nothing.</summary>
     public override void SetAuto(bool flag)
     {

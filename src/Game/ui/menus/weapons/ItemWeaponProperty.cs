@@ -17,15 +17,10 @@ public sealed class ItemWeaponProperty : ItemWeapon
     public Image? imgIcon;
     public Label? tmpName;
 
-    /// <summary>Optional bar; filled to the value's share of <see cref="fillFullValue"/>.</summary>
-    public Image? imgValueFill;
     public Label? tmpValue;
     public PlayerPropertyType propertyType;
     public WeaponPropertyConfigData? propertyConfigData;
     public WeaponFormulaConfigData? formulaConfigData;
-
-    /// <summary>The value that fills the bar; 0 leaves the bar as it is.</summary>
-    public float fillFullValue;
 
     public void SetProperty(PlayerPropertyType type)
     {
@@ -66,6 +61,5 @@ public sealed class ItemWeaponProperty : ItemWeapon
         formulaConfigData = weaponData?.formulaConfigData;
         double value = weaponData == null ? 0d : ValueOf(weaponData, propertyType);
         if (tmpValue != null) tmpValue.Text = weaponData == null ? "" : TextOf(value, propertyConfigData?.IsPercent == true);
-        if (imgValueFill != null && fillFullValue > 0f) imgValueFill.FillAmount = Math.Clamp((float)(value / fillFullValue), 0f, 1f);
     }
 }
