@@ -26,7 +26,8 @@ internal static class Program
                 "menu-model" => MenuModelBench.Run(withModel: true, WarmupFrames, Frames),
                 "hero-screen" => HeroScreenBench.Run(withModel: true, WarmupFrames, Frames),
                 "hero-screen-hidden" => HeroScreenBench.Run(withModel: false, WarmupFrames, Frames),
-                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu, menu-model, hero-screen or hero-screen-hidden."),
+                "weapon-screen" => WeaponScreenBench.Run(WarmupFrames, Frames),
+                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu, menu-model, hero-screen, hero-screen-hidden or weapon-screen."),
             };
             Console.WriteLine(stats.ToLine());
             return 0;

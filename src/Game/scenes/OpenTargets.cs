@@ -1,8 +1,10 @@
 using Bulwark.Foundation;
+using Bulwark.Player;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes;
 
@@ -16,12 +18,8 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
-        Screen<ScreenHero>("hero", "the hero screen (hero 1)", _ => HideStartPage()),
-        Screen<ScreenHero>("promotion", "the hero screen promoting hero 1 (it promotes when the souls suffice)", screen =>
-        {
-            HideStartPage();
-            if (screen.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
-        }),
+        new("hero", Constant.MENU_SCENE, "the hero screen (hero 1), opened by its tab", () => OpenHeroScreen(promote: false)),
+        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", () => OpenHeroScreen(promote: true)),
         new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
         new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
         Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
@@ -30,10 +28,46 @@ public static class OpenTargets
             popup.OnShow();
             popup.OnBtnChangeTeamClicked();
         }),
+        new("weapon", Constant.MENU_SCENE, "the weapon screen, opened by its tab", OpenWeaponScreen),
+        Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
+        Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
+        Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
+        Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
     ];
 
-    // The stage map is the page start-up shows under the home frame; a page opened instead replaces it.
-    private static void HideStartPage() => ScreenManager.Instance?.FindScreen(ScreenManager.StartScreens[1])?.OnHide();
+    // Through the home screen's tab, as a player opens it (the page it replaces goes); straight without one.
+    private static T? OpenPage<T>(Func<UI.Menus.Home.ScreenHome, Engine.UI.Button?> tab) where T : ScreenBase
+    {
+        ScreenManager? screens = ScreenManager.Instance;
+        if (screens?.FindScreen(nameof(UI.Menus.Home.ScreenHome)) is UI.Menus.Home.ScreenHome home && tab(home) is { } button) button.OnClick.Invoke();
+        else screens?.ShowScreen<T>();
+        return screens?.FindScreen(typeof(T).Name) as T;
+    }
+
+    private static void OpenWeaponScreen() => OpenPage<ScreenWeapon>(home => home.btnNavWeapon);
+
+    // The hero screen by its tab; with souls enough for it, hero 1's promotion played out.
+    private static void OpenHeroScreen(bool promote)
+    {
+        ScreenHero? screen = OpenPage<ScreenHero>(home => home.btnNavHero);
+        if (promote && screen?.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
+    }
+
+    private static void OpenWeaponChange(PopupWeaponChange popup)
+    {
+        Player.HeroData? hero = Player.DataManager.Instance.GetData<Player.DataHero>()?.FindPlayer(1);
+        popup.OnShow();
+        popup.SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
+    }
+
+    private static void ShowSampleRewards(PopupReward popup)
+    {
+        popup.OnShow();
+        popup.AddListReward([
+            new Reward(RewardType.gold, 2500), new Reward(RewardType.gem, 40), new Reward(RewardType.chip, 120),
+            new Reward(RewardType.tech, 15), new Reward(RewardType.hero_soul_1, 10),
+        ]);
+    }
 
     public static OpenTarget? Find(string name)
     {

@@ -7,6 +7,7 @@ using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Home;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -26,7 +27,6 @@ public static class MenuSceneBuilder
     /// <summary>The home frame's order: above the page screens, below the popups.</summary>
     public const int HomeOrder = 90;
 
-
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
@@ -34,6 +34,7 @@ public static class MenuSceneBuilder
         MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
         MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
+        MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>
@@ -41,6 +42,9 @@ public static class MenuSceneBuilder
     [
         MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
         MenuPart.Popup<PopupPlayerPromotionResult>(PopupPlayerPromotionResultLayout.Build),
+        .. WeaponPopupsBuilder.Parts,
+        // Rewards come from anywhere, so they show above every other popup.
+        MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 
     public static void Build(Scene scene)

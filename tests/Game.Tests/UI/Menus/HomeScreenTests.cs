@@ -8,12 +8,14 @@ namespace Bulwark.Game.Tests.UI.Menus;
 public class HomeScreenTests
 {
     [Fact]
-    public void Without_their_screens_the_hero_weapon_and_shop_tabs_are_not_offered_and_the_counters_open_nothing()
+    public void A_tab_is_offered_only_for_a_screen_the_menu_has_and_without_a_shop_the_counters_open_nothing()
     {
         using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
+        bool Has(string screen) => MenuFixture.Manager.FindScreen(screen) != null;
 
-        Assert.Equal((true, false, false, false),
+        Assert.False(Has(ScreenHome.ScreenShopName));
+        Assert.Equal((true, Has(ScreenHome.ScreenHeroName), Has(ScreenHome.ScreenWeaponName), false),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
         menu.Tap(home.btnCurrencyGem!);
         Assert.True(menu.Map.IsShow());

@@ -7,6 +7,20 @@ namespace Bulwark.Game.Tests.UI.Menus;
 public class MenuAllocationTests
 {
     [Fact]
+    public void The_idle_menu_scene_allocates_nothing_per_frame()
+    {
+        using var game = new StartupFixture(introSeen: true);
+        Assert.True(game.RunUntilSettled());
+        game.Host.RunSeconds(2f); // notices, tweens and first layouts settle
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFrames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void The_idle_menu_allocates_nothing_per_frame_drawn_with_the_map_moving_and_the_team_popup_open()
     {
         using var menu = new MenuFixture(data => MenuFixture.ReachStage(data, 7));

@@ -6,6 +6,7 @@ using Bulwark.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Services;
 using Bulwark.UI.Common;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.UI.Menus.Hero;
 
@@ -20,9 +21,6 @@ public static class ScreenHeroLayout
     public const float StatRowHeight = 84f;
     private const float StatsX = 280f;
     private const float StatsTop = 600f;
-
-    /// <summary>Opens the weapon change for (weapon id, hero id); set by the menu scene once the popup exists.</summary>
-    public static Action<int, int>? OpenWeaponChange { get; set; }
 
     public static void Build(ScreenHero screen)
     {
@@ -84,7 +82,7 @@ public static class ScreenHeroLayout
         UiKit.Text("LevelCaption", t, "LV.", 26f, -45f, -36f, 60f, 36f, TextAlignment.Left, UiKit.TextMuted, bold: true);
         weapon.tmpLevel = UiKit.Text("Level", t, "", 30f, 75f, -36f, 120f, 36f, TextAlignment.Left, UiKit.TextGold, bold: true);
         UiKit.Text("Change", t, "CHANGE >", 24f, 150f, -62f, 160f, 30f, TextAlignment.Right, Palette.AmberLight, bold: true);
-        weapon.openWeaponChange = (weaponId, heroId) => OpenWeaponChange?.Invoke(weaponId, heroId);
+        weapon.openWeaponChange = OpenWeaponChange;
         screen.weaponSelected = weapon;
 
         screen.skillActive = Skill("SkillActive", root, 120f);
@@ -138,5 +136,14 @@ public static class ScreenHeroLayout
         pulse.amplitude = 0.05f;
         screen.fxPromotion = glow.GameObject;
         screen.btnPromotion = UiKit.Button("Promote", block, SpriteCatalog.ButtonSecondary, "PROMOTE", 0f, -48f, 380f, 96f, 40f);
+    }
+
+    // The weapon change for this hero: shown first, then told the two weapons (its left side is the hero's).
+    private static void OpenWeaponChange(int weaponId, int heroId)
+    {
+        PopupWeaponChange? popup = PopupManager.Instance?.GetPopup<PopupWeaponChange>();
+        if (popup == null) return;
+        popup.OnShow();
+        popup.SetWeapon(weaponId, heroId);
     }
 }
