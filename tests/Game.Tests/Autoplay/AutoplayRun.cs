@@ -1,10 +1,12 @@
 using Bulwark.Autoplay;
+using Bulwark.Battle;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Saves;
 using Bulwark.Player;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Game.Tests.Autoplay;
 
@@ -33,6 +35,10 @@ internal sealed class AutoplayRun : IDisposable
     public AutoplayBot Bot { get; }
 
     public string[] Lines => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Runs until the bot has made its way through start-up and the menu into a battle that is under way and uncovered.</summary>
+    public bool RunUntilBattle(float gameSeconds = 60f) =>
+        Host.RunUntil(() => GameManager.Instance is { IsIngame: true } && !SceneTransition.Instance.IsLoading, gameSeconds);
 
     /// <summary>Runs frames until the run asks to quit; false if it had not after <paramref name="gameSeconds"/>.</summary>
     public bool RunToEnd(float gameSeconds = 3600f) => Host.RunUntil(() => Host.World.QuitRequested, gameSeconds);

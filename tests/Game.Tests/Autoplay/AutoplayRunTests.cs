@@ -39,7 +39,9 @@ public class AutoplayRunTests
         Assert.Contains("\"stage\":1,\"try\":2,\"result\":\"loss\"", lines[1]);
         Assert.Contains("\"completed\":false,\"reason\":\"stage 1 was lost 2 times\"", lines[2]);
         Assert.Equal(2, run.Session.Summary!.Losses);
-        Assert.Equal(1, run.Bot.PanelsLeft); // Replay after the first loss
+        Assert.Equal(1, run.Bot.PanelsLeft); // Home after the first loss
+        // Skip on the intro, then Play on the map and play on the team popup for each of the two tries.
+        Assert.Equal(5, run.Bot.MenuPresses);
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using Bulwark.Art.Sprites;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
-using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Loading;
 
 namespace Bulwark.Scenes.Loading;
 

@@ -6,7 +6,7 @@ using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Tutorial;
 
-namespace Bulwark.UI.Menus;
+namespace Bulwark.UI.Menus.Loading;
 
 /// <summary>
 /// The first scene: waits for the player data, the tutorial manager and the scene transition, filling
