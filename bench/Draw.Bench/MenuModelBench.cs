@@ -2,6 +2,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Raylib;
 using Bulwark.Engine.UI;
 using Bulwark.Scenes;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Draw.Bench;
 
@@ -34,7 +35,7 @@ internal static class MenuModelBench
         GameObject hero = HeroTemplates.CreateUI(1, "Bench").Instantiate(view.Stage);
         Transform joint = hero.Transform.GetChild(0);
         GameObject weapon = WeaponTemplates.CreateUI(1).Instantiate(joint);
-        weapon.Transform.LocalRotation = HeroTemplates.UiWeaponRotation;
-        weapon.Transform.LocalScale = new System.Numerics.Vector3(HeroTemplates.UiWeaponScale);
+        weapon.Transform.LocalRotation = ItemHeroVisual.WeaponRotation;
+        weapon.Transform.LocalScale = new System.Numerics.Vector3(ItemHeroVisual.WeaponScale);
     }
 }

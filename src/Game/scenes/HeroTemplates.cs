@@ -7,6 +7,7 @@ using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Scenes;
 
@@ -67,7 +68,8 @@ public static class HeroTemplates
     /// <summary>
     /// The hero as the menus show it: its model idling (in real time, so a paused menu still breathes),
     /// facing +Z, with its weapon joint as the first child. A weapon model placed under the joint at
-    /// <see cref="UiWeaponRotation"/> and <see cref="UiWeaponScale"/> sits in the hands exactly as in battle.
+    /// <see cref="ItemHeroVisual.WeaponRotation"/> and <see cref="ItemHeroVisual.WeaponScale"/> (the menu
+    /// views' placement) sits in the hands exactly as in battle.
     /// </summary>
     public static Template CreateUI(int heroId, string name) => new($"Hero {heroId} {name} UI", typeof(ModelRenderer), root =>
     {
@@ -75,7 +77,7 @@ public static class HeroTemplates
         model.Model = HeroModels.Get(heroId);
         model.CastShadows = false;
         ModelSocket joint = ModelSocket.Attach(model, HeroBody.WeaponSocket, UiWeaponJointName);
-        joint.Offset = Matrix4x4.CreateScale(1f / UiWeaponScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(UiWeaponRotation));
+        joint.Offset = Matrix4x4.CreateScale(1f / ItemHeroVisual.WeaponScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(ItemHeroVisual.WeaponRotation));
         AnimationPlayer player = root.AddComponent<AnimationPlayer>();
         player.Library = HeroModels.Clips;
         player.Target = model;
@@ -84,11 +86,6 @@ public static class HeroTemplates
     });
 
     public const string UiWeaponJointName = "WeaponJoint";
-
-    /// <summary>How a menu weapon model is placed on the joint of <see cref="CreateUI"/>.</summary>
-    public static readonly Quaternion UiWeaponRotation = MathUtil.Euler(90f, 0f, 0f);
-
-    public const float UiWeaponScale = 0.7f;
 
     private static void Build(GameObject root, int heroId)
     {

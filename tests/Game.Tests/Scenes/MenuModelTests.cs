@@ -4,6 +4,7 @@ using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.UI;
 using Bulwark.Scenes;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Game.Tests.Scenes;
 
@@ -25,8 +26,8 @@ public class MenuModelTests
         GameObject menu = HeroTemplates.CreateUI(heroId, "menu").Instantiate(view.Stage);
         Transform joint = menu.Transform.GetChild(0);
         GameObject menuWeapon = WeaponTemplates.CreateUI(weaponKind).Instantiate(joint);
-        menuWeapon.Transform.LocalRotation = HeroTemplates.UiWeaponRotation;
-        menuWeapon.Transform.LocalScale = new Vector3(HeroTemplates.UiWeaponScale);
+        menuWeapon.Transform.LocalRotation = ItemHeroVisual.WeaponRotation;
+        menuWeapon.Transform.LocalScale = new Vector3(ItemHeroVisual.WeaponScale);
         host.RunFrames(2);
 
         // The weapon relative to the hero's own body, in both places.

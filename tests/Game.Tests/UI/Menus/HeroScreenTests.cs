@@ -153,6 +153,29 @@ public class HeroScreenTests
         Assert.Equal(game.Hero(1).Name, game.Screen.tmpName!.Text);
     }
 
+    [Fact]
+    public void The_weapon_slot_shows_the_equipped_weapon_in_the_hands_and_an_empty_slot_for_a_hero_without_one()
+    {
+        using var game = HeroScreenFixture.Open();
+        HeroData hero = game.Hero(1);
+        ItemHeroWeapon slot = game.Screen.weaponSelected!;
+        ItemHeroVisual model = game.Screen.visualSelected!;
+        Assert.Equal(DataManager.Instance.GetData<DataWeapon>()!.FindWeapon(hero.WeaponId)!.Name, slot.tmpName!.Text);
+        Assert.NotNull(model.weaponUI);
+        Assert.Same(model.weaponJoint, model.weaponUI!.Transform.Parent);
+
+        int weapon = hero.WeaponId;
+        hero.saveData.weaponId = -1;
+        Observer.Instance.InvokeEvent(ObserverEventKey.RESET_HERO, null);
+
+        Assert.Equal(("", ""), (slot.tmpName.Text, slot.tmpLevel!.Text));
+        Assert.False(slot.imgIcon!.Enabled);
+        Assert.Null(model.weaponUI);
+        hero.saveData.weaponId = weapon;
+        Observer.Instance.InvokeEvent(ObserverEventKey.RESET_HERO, null);
+        Assert.NotNull(model.weaponUI);
+    }
+
     /// <summary>The game started on a fresh save and opened on the hero screen.</summary>
     private sealed class HeroScreenFixture : IDisposable
     {
