@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
@@ -36,13 +37,16 @@ public sealed class MenuControls
 
     /// <summary>
     /// Where to press on the stage map to play <paramref name="stageId"/>: Play when that is the stage Play
-    /// starts, otherwise that stage's own button on the page shown.
+    /// starts, otherwise that stage's own button, or the page arrow towards its page.
     /// </summary>
     public bool TryPlayStage(int stageId, out Vector2 at)
     {
         at = default;
         ScreenBattle? map = ScreenManager.Instance is { isInited: true } manager ? manager.FindScreen(nameof(ScreenBattle)) as ScreenBattle : null;
         if (map == null || !map.IsShow()) return false;
+        // Without a window nothing lays the interface out each frame: stage buttons a page turn has just
+        // placed would still report where they were made.
+        screen.World.Ui.LayoutNow();
         if (map.StageToPlay == stageId) return screen.TryGetPressPoint(map.btnPlayGame, out at);
         foreach (UIMapItem page in map.mapItemList)
         {
@@ -52,6 +56,11 @@ public sealed class MenuControls
             }
         }
 
-        return false;
+        // Not on the page shown: turn the pages towards it.
+        Pager? pager = map.pager;
+        if (pager == null) return false;
+        int wanted = (stageId - 1) / StageMap.StagesPerPage;
+        if (wanted == pager.CurrentPage) return false;
+        return screen.TryGetPressPoint(wanted > pager.CurrentPage ? pager.NextButton : pager.PreviousButton, out at);
     }
 }

@@ -17,11 +17,11 @@ internal sealed class AutoplayRun : IDisposable
 
     private readonly StringWriter output = new();
 
-    public AutoplayRun(AutoplaySettings settings, int seed = 1, IReadOnlyList<BaseDataConfig>? tables = null)
+    public AutoplayRun(AutoplaySettings settings, int seed = 1, IReadOnlyList<BaseDataConfig>? tables = null, ISaveStore? store = null)
     {
         Log = new MemoryLogSink();
         Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), Seed = seed, RethrowHookFailures = true });
-        var data = new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = tables ?? ShippedTables };
+        var data = new DataManagerSettings { SaveStore = store ?? new MemorySaveStore(), Tables = tables ?? ShippedTables };
         Session = AutoplayLauncher.Start(Host.World, data, settings, output);
         Bot = (AutoplayBot)Host.World.Input.Source!;
     }
@@ -44,6 +44,19 @@ internal sealed class AutoplayRun : IDisposable
     public bool RunToEnd(float gameSeconds = 3600f) => Host.RunUntil(() => Host.World.QuitRequested, gameSeconds);
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>Saves of a player who has won every stage before <paramref name="currentStage"/> and has seen the intro.</summary>
+    public static MemorySaveStore SavesAtStage(int currentStage)
+    {
+        var store = new MemorySaveStore();
+        using var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store, Tables = ShippedTables });
+        for (int stage = 1; stage < currentStage; stage++) manager.OnWinStage(stage);
+        manager.GetData<Bulwark.Tutorial.DataTutorial>()!.DataSave.AddPassedId(1);
+        manager.SaveDataAll();
+        return store;
+    }
 
     /// <summary>The shipped tables with enemies <paramref name="times"/> as tough and as hard-hitting: no bunker holds.</summary>
     public static IReadOnlyList<BaseDataConfig> WithEnemiesTimes(float times)
