@@ -2,6 +2,7 @@ using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Services;
 
 namespace Bulwark.Autoplay;
 
@@ -14,11 +15,11 @@ namespace Bulwark.Autoplay;
 public static class AutoplayLauncher
 {
     /// <exception cref="AutoplaySetupException">The stages asked for cannot be played with these tables and this save.</exception>
-    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output)
+    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output, ServicesSetup? services = null)
     {
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
-        GameBootstrap.StartGame(world, data);
+        GameBootstrap.StartGame(world, data, services: services);
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;

@@ -37,14 +37,16 @@ public class StartupWindowTests
         PngImage battle = PngImage.Load(Path.Combine(folder, "battle.png"));
         PngImage back = PngImage.Load(Path.Combine(folder, "back.png"));
 
-        // The map's Play button is orange at home; in battle the claim button is, where home has its dark bar.
+        // The map's Play button is orange at home; the battle's pale pause button stands where home has its dark bar.
         Assert.True(IsOrange(home.Mean(150, 810, 20, 16)), $"home shows no Play button\n{log}");
-        Assert.False(IsOrange(home.Mean(386, 912, 16, 10)), $"home shows the battle's claim button\n{log}");
-        Assert.True(IsOrange(battle.Mean(386, 912, 16, 10)), $"the battle did not start\n{log}");
+        Assert.False(IsPale(home.Mean(478, 40, 20, 24)), $"home shows the battle's pause button\n{log}");
+        Assert.True(IsPale(battle.Mean(478, 40, 20, 24)), $"the battle did not start\n{log}");
         Assert.True(IsOrange(back.Mean(150, 810, 20, 16)), $"Home from the pause popup did not come back\n{log}");
-        Assert.False(IsOrange(back.Mean(386, 912, 16, 10)), $"still in battle after Home\n{log}");
+        Assert.False(IsPale(back.Mean(478, 40, 20, 24)), $"still in battle after Home\n{log}");
         Directory.Delete(folder, recursive: true);
     }
 
     private static bool IsOrange((double R, double G, double B) colour) => colour.R > 180 && colour.R > colour.B + 80;
+
+    private static bool IsPale((double R, double G, double B) colour) => (colour.R + colour.G + colour.B) / 3 > 130;
 }
