@@ -55,6 +55,7 @@ public sealed class DataManagerSettings
         return new DataManagerSettings
         {
             SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables),
+            ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
             WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(),
         };
     }
@@ -81,6 +82,7 @@ public sealed class DataManagerSettings
         return new DataManagerSettings
         {
             SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables),
+            ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
             WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(),
         };
     }
@@ -94,4 +96,12 @@ public sealed class DataManagerSettings
     /// <summary>The reward kinds' pictures from the interface art, named by the reward table.</summary>
     public static RewardAsset<Sprite> RewardPictures(IReadOnlyList<BaseDataConfig> tables) =>
         RewardRegistry.Create(tables.OfType<RewardConfig>().FirstOrDefault());
+
+    /// <summary>The chest kinds' names and pictures.</summary>
+    public static ChestAsset<Sprite> ChestPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        ShopRegistry.CreateChests(tables.OfType<ChestConfig>().FirstOrDefault());
+
+    /// <summary>The shop offers' names and pictures.</summary>
+    public static ShopAsset<Sprite> ShopPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        ShopRegistry.CreateShop(tables.OfType<ShopConfig>().FirstOrDefault(), tables.OfType<RewardConfig>().FirstOrDefault());
 }

@@ -1,8 +1,14 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
@@ -33,6 +39,14 @@ public static class OpenTargets
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
+        Screen<ScreenShop>("shop", "the shop, on its first tab"),
+        Screen<ScreenChest>("chest", "the chest screen"),
+        Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
+        Popup<PopupTotalTax>("tax", "the tax of every map at once"),
+        Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
+        Popup<Popup_Achievement>("achievements", "the star achievements"),
+        Popup<PopupSettings>("settings", "the sound and music settings"),
+        new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
     ];
 
     // Through the home screen's tab, as a player opens it (the page it replaces goes); straight without one.
@@ -58,6 +72,12 @@ public static class OpenTargets
         Player.HeroData? hero = Player.DataManager.Instance.GetData<Player.DataHero>()?.FindPlayer(1);
         popup.OnShow();
         popup.SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
+    }
+
+    private static void StartWithDevPanel()
+    {
+        UIDevMode.IsEnabled = true;
+        ScreenManager.Instance?.PlayGame(DataManager.Instance.GetStageID());
     }
 
     private static void ShowSampleRewards(PopupReward popup)

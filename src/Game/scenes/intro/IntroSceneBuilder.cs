@@ -1,6 +1,8 @@
+using System.Numerics;
 using Bulwark.Art.Sprites;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
+using Bulwark.Engine.Tweens;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
 
@@ -91,7 +93,8 @@ public static class IntroSceneBuilder
         // The Murk: long pale banks drifting in from the sea, thickest low down.
         for (int i = 0; i < 6; i++)
         {
-            UiKit.Block("Fog" + i, p, Palette.Fog.WithAlpha(0.1f + i * 0.035f), -30f * i, -40f - i * 45f, 900f - i * 80f, 46f);
+            Image bank = UiKit.Block("Fog" + i, p, Palette.Fog.WithAlpha(0.1f + i * 0.035f), -30f * i, -40f - i * 45f, 900f - i * 80f, 46f);
+            Drift(bank, 14f + i * 4f, 5f + i * 1.3f);
         }
 
         return group;
@@ -113,7 +116,7 @@ public static class IntroSceneBuilder
             Figure(p, "Hollow" + i, x, foot, scale, i % 2 == 0 ? Palette.OliveDark : Palette.SlateDeep);
         }
 
-        UiKit.Block("Murk", p, Palette.Fog.WithAlpha(0.16f), 0f, -225f, PictureWidth, 60f);
+        Drift(UiKit.Block("Murk", p, Palette.Fog.WithAlpha(0.16f), 0f, -225f, PictureWidth - 40f, 60f), 16f, 4f);
         return group;
     }
 
@@ -173,6 +176,15 @@ public static class IntroSceneBuilder
         UiKit.Block(name + "EyeB", p, Palette.HealthLight.WithAlpha(0.9f), x - 44f * s, foot + 184f * s, 7f * s, 6f * s);
         UiKit.Block(name + "Arm", p, body, x - 70f * s, foot + 150f * s, 80f * s, 16f * s);
         UiKit.Block(name + "Hand", p, body, x - 112f * s, foot + 146f * s, 16f * s, 22f * s);
+    }
+
+    // The fog rolls: a bank sways sideways and back for as long as the story lasts.
+    private static void Drift(Image bank, float distance, float seconds)
+    {
+        RectTransform rect = bank.RectTransform;
+        Vector2 to = rect.AnchoredPosition + new Vector2(distance, 0f);
+        Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, seconds)
+            .SetEase(Ease.InOutQuad).SetLoops(-1, LoopMode.BackAndForth).SetLink(bank.GameObject);
     }
 
     // Horizontal bands from one colour at the top to another at the bottom.

@@ -3,9 +3,14 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Home;
 using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
@@ -35,6 +40,8 @@ public static class MenuSceneBuilder
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
         MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
         MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
+        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
+        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
     ];
 
     /// <summary>The menu's popups.</summary>
@@ -43,6 +50,13 @@ public static class MenuSceneBuilder
         MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
         MenuPart.Popup<PopupPlayerPromotionResult>(PopupPlayerPromotionResultLayout.Build),
         .. WeaponPopupsBuilder.Parts,
+        MenuPart.Popup<PopupDailyReward>(DailyLayouts.DailyReward),
+        MenuPart.Popup<PopupTotalTax>(DailyLayouts.TotalTax),
+        MenuPart.Popup<PopupDailyChecking>(DailyLayouts.DailyChecking),
+        MenuPart.Popup<Popup_Achievement>(AchievementLayouts.Achievements),
+        MenuPart.Popup<PopupSettings>(SettingsLayouts.Settings),
+        MenuPart.Popup<PopupConfirmPurchase>(ShopLayouts.ConfirmPurchase),
+        MenuPart.Popup<PopupRewardChest>(ChestLayouts.RewardChest),
         // Rewards come from anywhere, so they show above every other popup.
         MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];

@@ -2,24 +2,23 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Game.Tests.UI.Menus;
 
 public class HomeScreenTests
 {
     [Fact]
-    public void A_tab_is_offered_only_for_a_screen_the_menu_has_and_without_a_shop_the_counters_open_nothing()
+    public void Only_the_tabs_whose_screens_the_menu_has_are_offered()
     {
         using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
         bool Has(string screen) => MenuFixture.Manager.FindScreen(screen) != null;
 
-        Assert.False(Has(ScreenHome.ScreenShopName));
-        Assert.Equal((true, Has(ScreenHome.ScreenHeroName), Has(ScreenHome.ScreenWeaponName), false),
+        Assert.Equal((true, Has(ScreenHome.ScreenHeroName), Has(ScreenHome.ScreenWeaponName), Has(ScreenHome.ScreenShopName)),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
-        menu.Tap(home.btnCurrencyGem!);
-        Assert.True(menu.Map.IsShow());
-        Assert.False(home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
+        // With a shop the counters open it.
+        Assert.Equal(Has(ScreenHome.ScreenShopName), home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Theory]
@@ -29,7 +28,7 @@ public class HomeScreenTests
     [InlineData("shop", 0)]
     public void A_currency_button_opens_the_shop_on_its_tab_and_the_highlight_moves_to_the_shop(string button, int tab)
     {
-        using var menu = new MenuFixture(withShop: true);
+        using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
         var shop = MenuFixture.Manager.GetScreen<ScreenShop>()!;
         Button pressed = button switch
@@ -43,7 +42,7 @@ public class HomeScreenTests
         menu.Tap(pressed);
         menu.Game.Host.RunSeconds(0.2f);
 
-        Assert.Equal((true, false, tab), (shop.IsShow(), menu.Map.IsShow(), shop.tab));
+        Assert.Equal((true, false, tab), (shop.IsShow(), menu.Map.IsShow(), shop.ShownTab));
         Assert.Equal(RectTransform.Of(home.btnNavShop!.GameObject).AnchoredPosition.X, home.rtfSelected!.AnchoredPosition.X, 1);
         menu.Tap(home.btnNavBattle!);
         Assert.Equal((false, true), (shop.IsShow(), menu.Map.IsShow()));

@@ -13,32 +13,16 @@ namespace Bulwark.Game.Tests.UI.Menus;
 /// <summary>
 /// The menu reached as a returning player reaches it (the intro already seen), on the shipped tables
 /// with saves in memory. <paramref name="setUp"/> edits the player's data before the menu is built;
-/// with <paramref name="withShop"/> the menu also holds a stand-in shop screen.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public const string MenuWithShop = "MenuWithShop";
-
     private readonly StartupFixture game;
 
-    public MenuFixture(Action<DataManager>? setUp = null, bool withShop = false)
+    public MenuFixture(Action<DataManager>? setUp = null)
     {
         game = new StartupFixture(introSeen: true);
         setUp?.Invoke(DataManager.Instance);
         if (!game.RunUntilSettled()) throw new InvalidOperationException("The menu did not open.");
-        if (withShop)
-        {
-            game.World.Scenes.Register(MenuWithShop, scene =>
-            {
-                MenuSceneBuilder.Build(scene);
-                // Under the screen manager before it starts, so it is found with the others.
-                Transform screens = Manager.Transform;
-                Canvas canvas = UiFactory.CreateCanvas(nameof(ScreenShop), 20, screens);
-                canvas.GameObject.AddComponent<ScreenShop>().canvas = canvas;
-            });
-            game.World.Scenes.LoadSceneNow(MenuWithShop);
-        }
-
         game.Host.RunFrames(3);
     }
 
@@ -82,12 +66,4 @@ internal sealed class MenuFixture : IDisposable
     }
 
     public void Dispose() => game.Dispose();
-}
-
-/// <summary>A stand-in shop: it remembers the tab it was asked to open on.</summary>
-public sealed class ScreenShop : ScreenBase, IScreenShop
-{
-    public int? tab;
-
-    public void ShowShop(int tabIndex) => tab = tabIndex;
 }

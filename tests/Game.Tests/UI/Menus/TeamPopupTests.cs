@@ -1,5 +1,6 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Team;
 
@@ -73,6 +74,22 @@ public class TeamPopupTests
 
         menu.Tap(menu.Map.btnPlayGame!);
         Assert.Equal((true, false, false), (team.IsShow(), team.IsEditing, team.cvg_LineUp!.Interactable)); // view mode: previews inert
+    }
+
+    [Fact]
+    public void Drawn_once_under_the_menus_cover_the_popup_is_hidden_and_in_view_mode_by_the_time_the_player_sees_the_map()
+    {
+        var shownUnderCover = false;
+        using var game = new StartupFixture(introSeen: true);
+        game.Host.RunUntil(() => PopupManager.Instance?.GetPopup<PopupChangeTeam>() is { } team && (shownUnderCover = team.IsShow() && team.IsEditing), 10f);
+        Assert.True(game.RunUntilSettled());
+        PopupChangeTeam popup = PopupManager.Instance!.GetPopup<PopupChangeTeam>()!;
+
+        Assert.True(shownUnderCover);
+        Assert.Equal((false, false), (popup.IsShow(), popup.IsEditing));
+        Assert.Empty(popup.listSelects);
+        Assert.Equal(6, popup.itemParent!.ChildCount); // the list's entries are made, and rest hidden
+        Assert.All(Enumerable.Range(0, 6), i => Assert.False(popup.itemParent.GetChild(i).GameObject.ActiveSelf));
     }
 
     private static MenuFixture OpenInEditMode(string team, int[]? unlocked = null)

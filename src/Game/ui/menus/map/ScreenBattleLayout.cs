@@ -80,7 +80,9 @@ public static class ScreenBattleLayout
 
     private static UIMapItem Page(Pager pager, int index, MapConfig? maps)
     {
-        Image page = UiFactory.CreateImage($"Page{index + 1}", pager.Content!.Transform, MapArt.Page);
+        // Every other shore lies further out in the fog.
+        Color tint = index % 2 == 0 ? Color.White : new Color(0.78f, 0.86f, 0.98f);
+        Image page = UiFactory.CreateImage($"Page{index + 1}", pager.Content!.Transform, MapArt.Page, tint);
         Transform p = page.Transform;
         UIMapItem item = page.GameObject.AddComponent<UIMapItem>();
         item.mapIndex = index;
@@ -88,8 +90,11 @@ public static class ScreenBattleLayout
         item.pointList = PathPoints();
 
         string name = maps != null && index < maps.dataArray.Length ? maps.dataArray[index].Name : "";
-        Image ribbon = UiKit.Frame("Title", p, SpriteCatalog.TitleRibbon, 0f, 585f, 720f, 110f);
-        UiKit.Text("Name", ribbon.Transform, name.ToUpperInvariant(), 40f, 0f, 8f, 560f, 70f, bold: true);
+        if (name.Length > 0)
+        {
+            Image ribbon = UiKit.Frame("Title", p, SpriteCatalog.TitleRibbon, 0f, 585f, 720f, 110f);
+            UiKit.Text("Name", ribbon.Transform, name.ToUpperInvariant(), 40f, 0f, 8f, 560f, 70f, bold: true);
+        }
 
         item.lineBGRenderer = UiFactory.CreatePolyline("Path", p, PathWidth, MapArt.Path, Palette.Ink.WithAlpha(0.55f));
         item.lineProgressRenderer = UiFactory.CreatePolyline("Progress", p, ProgressWidth, MapArt.Path, Palette.Amber);

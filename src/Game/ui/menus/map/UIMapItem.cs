@@ -39,7 +39,6 @@ public sealed class UIMapItem : Behaviour
 
     private readonly Action<int> pageChanged;
     private readonly Vector2[] scratch = new Vector2[StageMap.StagesPerPage];
-    private RectTransform? ownRect;
     private RoutineHandle scrolling;
 
     public UIMapItem() => pageChanged = OnPageViewChange;
@@ -151,7 +150,15 @@ public sealed class UIMapItem : Behaviour
     /// <summary>The button of the stage at that position on the page, or null.</summary>
     public Button? GetButtonStage(int index) => index >= 0 && index < stageItemList.Count ? stageItemList[index].GetButtonStage() : null;
 
-    public void SetSize(Vector2 size) => (ownRect ??= RectTransform.Of(GameObject)).SizeDelta = size;
+    /// <summary>Sizes the stage area to the screen, centred on the page (the pager sizes the page itself).</summary>
+    public void SetSize(Vector2 size)
+    {
+        if (stageTF == null) return;
+        RectTransform area = RectTransform.Of(stageTF.GameObject);
+        area.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        area.SizeDelta = size;
+        area.AnchoredPosition = Vector2.Zero;
+    }
 
     public void Show() => GameObject.SetActive(true);
 

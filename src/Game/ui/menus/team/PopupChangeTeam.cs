@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
@@ -47,9 +48,15 @@ public sealed class PopupChangeTeam : PopupBase
 
     public int stageId;
 
+    // Every hero list entry made so far; those in use are also in listSelects.
+    private readonly List<ItemHeroSelect> madeSelects = new();
     private readonly Action<object?> visualSelected;
     private readonly Action<object?> itemSelected;
     private bool teamChanged;
+    private bool warming;
+
+    /// <summary>Frames the popup is drawn under the scene's cover before anyone can see it.</summary>
+    private const int WarmFrames = 2;
 
     public PopupChangeTeam()
     {
@@ -75,12 +82,46 @@ public sealed class PopupChangeTeam : PopupBase
             preview.OnInit();
             preview.KeepOnlyTap();
         }
+
+        // The list's entries are made now, so opening the list only fills them.
+        int heroes = dataHero?.dataSave?.dataList.Count ?? 0;
+        for (int i = 0; i < heroes; i++) TakeEntry(i);
+        StartRoutine(I_WarmUnderCover());
+    }
+
+    /// <summary>
+    /// While the scene's cover is still up, lays the popup out with its hero list open for a few frames,
+    /// so every picture in it is drawn once (and made) before a player can open it: opening it later
+    /// costs no long frame. It listens to nothing and changes nothing meanwhile.
+    /// </summary>
+    private IEnumerator I_WarmUnderCover()
+    {
+        // After the manager's set-up, which hides every popup once it has set each up.
+        yield return null;
+        if (!SceneTransition.HasInstance || SceneTransition.Instance.IsHide() || IsShow()) yield break;
+        warming = true;
+        base.OnShow();
+        UpdatePreviews();
+        SpawnItemHeroSelect();
+        select?.SetActive(true);
+        for (int i = 0; i < WarmFrames; i++) yield return null;
+        if (warming) EndWarm();
+    }
+
+    private void EndWarm()
+    {
+        warming = false;
+        ClearItemHeroSelect();
+        select?.SetActive(false);
+        base.OnHide();
+        foreach (ItemHeroVisual preview in itemHeroVisuals) preview.OnHide();
     }
 
     public void SetStageId(int id) => stageId = id;
 
     public override void OnShow()
     {
+        if (warming) EndWarm();
         base.OnShow();
         // A load since set-up may have replaced the record.
         heroTeamSave = dataHero?.heroTeamSave ?? heroTeamSave;
@@ -149,20 +190,17 @@ public sealed class PopupChangeTeam : PopupBase
         UpdatePreviews();
     }
 
+    /// <summary>Fills the hero list with one entry per saved hero, in save order. Entries are made once
+    /// (when the popup is set up) and handed out again on every edit.</summary>
     public void SpawnItemHeroSelect()
     {
         ClearItemHeroSelect();
-        if (itemTemplate == null || dataHero?.dataSave == null) return;
+        if (dataHero?.dataSave == null) return;
         foreach (HeroSaveData record in dataHero.dataSave.dataList)
         {
-            GameObject entry = itemTemplate.Instantiate(itemParent);
-            ItemHeroSelect? item = entry.GetComponent<ItemHeroSelect>();
-            if (item == null)
-            {
-                GameObject.Destroy(entry);
-                continue;
-            }
-
+            ItemHeroSelect? item = TakeEntry(listSelects.Count);
+            if (item == null) return;
+            item.GameObject.SetActive(true);
             item.OnInit();
             item.SetPlayer(record.id);
             item.SetInParty(idArray.Contains(record.id));
@@ -260,15 +298,25 @@ public sealed class PopupChangeTeam : PopupBase
         cvg_LineUp.BlocksTouches = takeTaps;
     }
 
+    // Entries go back to rest, hidden and unhooked, for the next edit.
     private void ClearItemHeroSelect()
     {
         foreach (ItemHeroSelect item in listSelects)
         {
             if (item.IsDestroyed) continue;
             item.OnRelease();
-            GameObject.Destroy(item.GameObject);
+            item.GameObject.SetActive(false);
         }
 
         listSelects.Clear();
+    }
+
+    private ItemHeroSelect? TakeEntry(int index)
+    {
+        if (index < madeSelects.Count) return madeSelects[index];
+        if (itemTemplate == null) return null;
+        ItemHeroSelect? item = itemTemplate.Instantiate(itemParent, active: false).GetComponent<ItemHeroSelect>();
+        if (item != null) madeSelects.Add(item);
+        return item;
     }
 }

@@ -19,10 +19,21 @@ public class ItemWeaponSelect : ItemWeapon
     public Action<int>? selectCallback;
 
     private Action? onTap;
+    private Engine.Rendering.Sprite? emptyBackground;
+    private Engine.Core.Color emptyFrame = Engine.Core.Color.White;
+    private bool lookKept;
 
     public override void OnInit()
     {
         base.OnInit();
+        if (!lookKept)
+        {
+            // The card as built is what an empty card looks like.
+            lookKept = true;
+            emptyBackground = imgBackground?.Sprite;
+            emptyFrame = imgFrame?.Color ?? Engine.Core.Color.White;
+        }
+
         onTap ??= OnTap;
         btnSelect?.OnClick.RemoveListener(onTap);
         btnSelect?.OnClick.AddListener(onTap);
@@ -46,6 +57,8 @@ public class ItemWeaponSelect : ItemWeapon
         if (weaponData == null)
         {
             if (imgIcon != null) imgIcon.Sprite = null;
+            if (imgBackground != null) imgBackground.Sprite = emptyBackground;
+            if (imgFrame != null) imgFrame.Color = emptyFrame;
             return;
         }
 

@@ -3,6 +3,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Common;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.UI.Menus.Weapons;
 
@@ -68,6 +69,8 @@ public sealed class PopupWeaponChange : PopupBase
         grid?.Show([]);
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_HERO, null);
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_WEAPON, null);
+        // The hero screen's 3D hero would draw through the popup.
+        HeroScreen?.SetVisualCurrentHero(false);
     }
 
     /// <summary>
@@ -175,6 +178,7 @@ public sealed class PopupWeaponChange : PopupBase
         if (!wasShown || !Observer.HasInstance) return;
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_HERO, null);
         Observer.Instance.InvokeEvent(ObserverEventKey.RESET_WEAPON, null);
+        HeroScreen?.SetVisualCurrentHero(true);
     }
 
     public override void OnRelease()
@@ -191,6 +195,8 @@ public sealed class PopupWeaponChange : PopupBase
     {
         if (EquipWeapon(changeRightId)) OnHide();
     }
+
+    private static ScreenHero? HeroScreen => ScreenManager.Instance?.FindScreen(nameof(ScreenHero)) as ScreenHero;
 
     private void TakeData()
     {

@@ -110,6 +110,7 @@ public abstract class PopupWeaponCombineResult : PopupBase
         }
 
         (success ? fxSuccess : fxFail)?.SetActive(true);
+        WeaponUpgrade.PlaySound(success ? AudioType.UI_Upgrade_Weapon_Success : AudioType.UI_Upgrade_Weapon_Fail);
     }
 
     public void DespawnAllEffect()

@@ -24,11 +24,19 @@ internal static class WeaponUpgrade
         if (!weapons.UpgradeWeaponWithChip(weapon))
         {
             UINotice.Show(NotEnoughChips);
+            PlaySound(AudioType.UI_Upgrade_Weapon_Fail);
             return false;
         }
 
         DataManager.Instance.SaveDataAll();
+        PlaySound(AudioType.UI_Upgrade_Weapon_Success);
         return true;
+    }
+
+    /// <summary>The weapon chime of a success or a failure (when a sound manager runs).</summary>
+    public static void PlaySound(AudioType type)
+    {
+        if (Services.AudioManager.HasInstance) Services.AudioManager.Instance.PlayUISound(type);
     }
 
     /// <summary>The chips of the next level in the cost format, its box widened to the text.</summary>
