@@ -8,27 +8,39 @@ using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Draw.Bench;
 
-/// <summary>The real game in its window, started on a fresh save kept in memory and opened on the hero
-/// screen (the intro skipped): its frames with the hero turning in its 3D view, or with the view hidden.</summary>
+/// <summary>The real game in its window, started on a fresh save kept in memory (the intro skipped) and
+/// opened on a menu page: the hero screen with its hero turning in its 3D view or with the view hidden,
+/// or the stage map (what the frame costs without the hero screen).</summary>
 internal static class HeroScreenBench
 {
     public static FrameStats Run(bool withModel, int warmupFrames, int frames)
     {
-        using var host = new DesktopHost(new DesktopHostOptions { Width = BenchScene.Width, Height = BenchScene.Height, Sound = false });
-        GameBootstrap.StartGame(host.World, open: OpenTargets.Find("hero"));
+        using DesktopHost host = Open("hero", () => HeroScreen is { IsShown: true });
+        if (!withModel) HeroScreen!.SetVisualCurrentHero(false);
+        return FrameStats.Measure(withModel ? "hero screen, 3D hero turning" : "hero screen, 3D hero hidden", host.RunFrame, warmupFrames, frames);
+    }
+
+    public static FrameStats RunMap(int warmupFrames, int frames)
+    {
+        using DesktopHost host = Open("home", () => ScreenManager.Instance is { isInited: true });
+        return FrameStats.Measure("home screen with the stage map", host.RunFrame, warmupFrames, frames);
+    }
+
+    private static ScreenHero? HeroScreen => ScreenManager.Instance?.FindScreen(nameof(ScreenHero)) as ScreenHero;
+
+    private static DesktopHost Open(string target, Func<bool> opened)
+    {
+        var host = new DesktopHost(new DesktopHostOptions { Width = BenchScene.Width, Height = BenchScene.Height, Sound = false });
+        GameBootstrap.StartGame(host.World, open: OpenTargets.Find(target));
         DataManager.Instance.GetData<DataTutorial>()!.DataSave.AddPassedId(TutorialManager.IntroTutorialId);
         var wait = Stopwatch.StartNew();
-        ScreenHero? screen = null;
-        while (screen is not { IsShown: true } && wait.Elapsed < TimeSpan.FromSeconds(60))
+        while (!opened())
         {
+            if (wait.Elapsed > TimeSpan.FromSeconds(60)) throw new InvalidOperationException($"'{target}' did not open.");
             host.RunFrame();
-            screen = ScreenManager.Instance?.FindScreen(nameof(ScreenHero)) as ScreenHero;
         }
 
-        if (screen == null) throw new InvalidOperationException("The hero screen did not open.");
         host.World.Time.TargetFrameRate = 0; // measure the work, not the wait
-        if (!withModel) screen.SetVisualCurrentHero(false);
-        string name = withModel ? "hero screen, 3D hero turning" : "hero screen, 3D hero hidden";
-        return FrameStats.Measure(name, host.RunFrame, warmupFrames, frames);
+        return host;
     }
 }

@@ -26,6 +26,7 @@ internal static class Program
                 "menu-model" => MenuModelBench.Run(withModel: true, WarmupFrames, Frames),
                 "hero-screen" => HeroScreenBench.Run(withModel: true, WarmupFrames, Frames),
                 "hero-screen-hidden" => HeroScreenBench.Run(withModel: false, WarmupFrames, Frames),
+                "map-screen" => HeroScreenBench.RunMap(WarmupFrames, Frames),
                 "weapon-screen" => WeaponScreenBench.Run(WarmupFrames, Frames),
                 _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu, menu-model, hero-screen, hero-screen-hidden or weapon-screen."),
             };

@@ -23,7 +23,7 @@ public static class ModelStages
     public static ModelView Hero(string name, Transform parent, float x, float y, float width, float height, bool turning = true)
     {
         ModelView view = Create(name, parent, x, y, width, height, turning);
-        view.Eye = new Vector3(0f, 1.55f, 7.2f);
+        view.Eye = new Vector3(0f, 1.6f, 8.0f); // wide enough for a long gun held across while it turns
         view.Target = new Vector3(0f, 1.0f, 0f);
         view.FieldOfView = 26f;
         return view;

@@ -2,7 +2,7 @@ namespace Bulwark.Desktop.Tests.Window;
 
 /// <summary>
 /// The built game in a real window: a virtual display, the real pointer and keyboard (xdotool), and
-/// screenshots read back from the PNG files the game writes with F12.
+/// screenshots read back from the PNG files the game writes with F12 into the pictures folder.
 /// </summary>
 public class GalleryWindowTests
 {
@@ -14,7 +14,8 @@ public class GalleryWindowTests
         sleep 2
         shoot before
         click BUTTON_X BUTTON_Y
-        sleep 0.8
+        # Long enough for the notice saying where the first screenshot went to have faded.
+        sleep 3.5
         shoot after
         kill "$pid"
         wait "$pid"

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Bulwark.Desktop.Tests.Window;
 
 /// <summary>
-/// Runs a driver script against the built game under a virtual X display, with the player's data folder
-/// in a folder of the test's own. Scripts start with <see cref="Prelude"/>: the game's window id in
+/// Runs a driver script against the built game under a virtual X display, with the player's data,
+/// settings and pictures folders in a folder of the test's own. Scripts start with <see cref="Prelude"/>: the game's window id in
 /// <c>$wid</c> once it shows, and <c>shoot NAME</c>, which presses F12 and moves the screenshot the game
 /// writes to <c>$out/NAME.png</c>.
 /// </summary>
@@ -13,7 +13,7 @@ internal static class VirtualDisplay
     /// <summary>Expects the game's options in <c>$APP_ARGS</c>.</summary>
     public const string Prelude = """
         set -u
-        out="$1"; app="$2"; shots="$XDG_DATA_HOME/Bulwark/screenshots"
+        out="$1"; app="$2"; shots="$XDG_PICTURES_DIR/Bulwark"
         dotnet "$app" $APP_ARGS > "$out/app.log" 2>&1 &
         pid=$!
         wid=$(xdotool search --sync --name '^Bulwark$' | head -1)
@@ -41,7 +41,10 @@ internal static class VirtualDisplay
         File.WriteAllText(path, Prelude + script);
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", path, folder, Executable.Path }) start.ArgumentList.Add(arg);
+        // F12 writes into the pictures folder; data and settings stay in the test's folder too.
         start.Environment["XDG_DATA_HOME"] = folder;
+        start.Environment["XDG_CONFIG_HOME"] = folder;
+        start.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, "pictures");
         start.Environment["APP_ARGS"] = appArgs;
         using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
