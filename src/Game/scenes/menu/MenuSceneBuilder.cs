@@ -7,10 +7,10 @@ using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Hero;
-using Bulwark.UI.Menus.Home;
-using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
@@ -35,13 +35,13 @@ public static class MenuSceneBuilder
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
+        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
         // The frame stays above every page it swaps (the pages follow in list order below it).
         MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
         MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
         MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
-        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
-        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
     ];
 
     /// <summary>The menu's popups.</summary>
@@ -57,7 +57,6 @@ public static class MenuSceneBuilder
         MenuPart.Popup<PopupSettings>(SettingsLayouts.Settings),
         MenuPart.Popup<PopupConfirmPurchase>(ShopLayouts.ConfirmPurchase),
         MenuPart.Popup<PopupRewardChest>(ChestLayouts.RewardChest),
-        // Rewards come from anywhere, so they show above every other popup.
         MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 

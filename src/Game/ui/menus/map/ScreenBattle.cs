@@ -7,6 +7,8 @@ using Bulwark.Player;
 using Bulwark.UI.Common;
 using Bulwark.UI.Menus.Team;
 
+using Bulwark.UI.Menus.Shop;
+
 namespace Bulwark.UI.Menus.Map;
 
 /// <summary>
@@ -120,25 +122,11 @@ public sealed class ScreenBattle : ScreenBase
         popup.OnShow();
     }
 
+    // Through the shop's purchase: its price in gems is confirmed first, and a refusal says why.
     private void OnBtnNoAdsClicked()
     {
         if (noAdsData == null || noAdsData.saveData.isBuy) return;
-        if (!noAdsData.CanBuy())
-        {
-            UINotice.Show("The advert-free offer is not on sale right now");
-            return;
-        }
-
-        CurrencyType currency = noAdsData.configData.CURRENCYTYPE;
-        bool priced = int.TryParse(noAdsData.configData.Currencyvalue, NumberStyles.None, CultureInfo.InvariantCulture, out int price);
-        DataCurrency? wallet = DataManager.Instance.GetData<DataCurrency>();
-        if (priced && currency is CurrencyType.Gem or CurrencyType.Gold or CurrencyType.Chip && wallet?.Afford(currency, price) == false)
-        {
-            UINotice.Show(NotEnough(currency));
-            return;
-        }
-
-        DataManager.Instance.OnPurchase(noAdsData);
+        ShopPurchase.Ask(noAdsData);
     }
 
     // The side buttons' popups live with the popups, which may start after the screens.

@@ -139,10 +139,17 @@ public sealed class ScreenWeapon : ScreenBase
         if (btnUpgrade != null) btnUpgrade.Interactable = false;
     }
 
+    // As the home screen's navigation swaps pages, when there is one.
     private void OpenChestScreen()
     {
         ScreenBase? chests = screenManager?.FindScreen(ChestScreenName);
         if (chests == null) return;
+        if (screenManager?.FindScreen(nameof(Home.ScreenHome)) is Home.ScreenHome home)
+        {
+            home.ShowPage(ChestScreenName, home.btnNavWeapon);
+            return;
+        }
+
         OnHide();
         chests.OnShow();
     }
