@@ -6,6 +6,8 @@ using Bulwark.Config;
 using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
+using Bulwark.Foundation;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Scenes;
 
@@ -53,6 +55,7 @@ public static class HeroTemplates
             {
                 id = id,
                 template = Create(id, name),
+                templateUI = CreateUI(id, name),
                 GetFullNameType = nameof(Hero),
             });
         }
@@ -61,6 +64,28 @@ public static class HeroTemplates
     }
 
     public static Template Create(int heroId, string name) => new($"Hero {heroId} {name}", typeof(Hero), root => Build(root, heroId));
+
+    /// <summary>
+    /// The hero as the menus show it: its model idling (in real time, so a paused menu still breathes),
+    /// facing +Z, with its weapon joint as the first child. A weapon model placed under the joint at
+    /// <see cref="ItemHeroVisual.WeaponRotation"/> and <see cref="ItemHeroVisual.WeaponScale"/> (the menu
+    /// views' placement) sits in the hands exactly as in battle.
+    /// </summary>
+    public static Template CreateUI(int heroId, string name) => new($"Hero {heroId} {name} UI", typeof(ModelRenderer), root =>
+    {
+        ModelRenderer model = root.AddComponent<ModelRenderer>();
+        model.Model = HeroModels.Get(heroId);
+        model.CastShadows = false;
+        ModelSocket joint = ModelSocket.Attach(model, HeroBody.WeaponSocket, UiWeaponJointName);
+        joint.Offset = Matrix4x4.CreateScale(1f / ItemHeroVisual.WeaponScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(ItemHeroVisual.WeaponRotation));
+        AnimationPlayer player = root.AddComponent<AnimationPlayer>();
+        player.Library = HeroModels.Clips;
+        player.Target = model;
+        player.UseUnscaledTime = true;
+        player.Play(AnimationKeys.ClipName(AnimationKey.IDLE));
+    });
+
+    public const string UiWeaponJointName = "WeaponJoint";
 
     private static void Build(GameObject root, int heroId)
     {
