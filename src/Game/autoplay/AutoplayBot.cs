@@ -217,7 +217,7 @@ public sealed class AutoplayBot : IInputSource
     /// </summary>
     private void TryMenuAction(InputFrame frame)
     {
-        if (MenuControls.IsChangingScene) return;
+        if (MenuControls.IsChangingScene || MenuControls.IsOtherPopupShown()) return;
         if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !TrySpendingPress(out at) && !menus.TryPlayStage(WantedStage, out at)))
             return;
         PressButton(frame, at);

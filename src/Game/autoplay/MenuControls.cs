@@ -27,6 +27,19 @@ public sealed class MenuControls
         return intro is { IsHandedOver: false } && screen.TryGetPressPoint(intro.btnSkip, out at);
     }
 
+    /// <summary>A menu popup other than the team popup shows (an opening chest, a result): the bot waits for its way out.</summary>
+    public static bool IsOtherPopupShown()
+    {
+        PopupManager? popups = PopupManager.Instance;
+        if (popups == null) return false;
+        foreach (PopupBase popup in popups.arrPopups)
+        {
+            if (popup.IsShow() && popup is not PopupChangeTeam) return true;
+        }
+
+        return false;
+    }
+
     public static bool IsTeamPopupShown => PopupManager.Instance?.GetPopup<PopupChangeTeam>() is { } team && team.IsShow();
 
     /// <summary>The team popup's play button, when the popup shows.</summary>
@@ -45,7 +58,9 @@ public sealed class MenuControls
     {
         at = default;
         ScreenBattle? map = ScreenManager.Instance is { isInited: true } manager ? manager.FindScreen(nameof(ScreenBattle)) as ScreenBattle : null;
-        if (map == null || !map.IsShow()) return false;
+        if (map == null) return false;
+        // Back from another page of the home screen: the map's tab first.
+        if (!map.IsShow()) return ShopControls.Home is { } home && screen.TryGetPressPoint(home.btnNavBattle, out at);
         // Without a window nothing lays the interface out each frame: stage buttons a page turn has just
         // placed would still report where they were made.
         screen.World.Ui.LayoutNow();
