@@ -59,6 +59,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly MenuControls menus;
     private readonly TeamControls team;
     private readonly ShopControls shop;
+    private readonly HeroControls heroes;
 
     /// <summary>Presses of the spending round since the bot last came back from a battle; the round ends at <see cref="MaxRoundPresses"/> whatever is left.</summary>
     private int roundPresses;
@@ -86,10 +87,11 @@ public sealed class AutoplayBot : IInputSource
         menus = new MenuControls(screen);
         team = new TeamControls(screen);
         shop = new ShopControls(screen);
+        heroes = new HeroControls(screen);
     }
 
     /// <summary>Presses one spending round between two stages may take: a round that does not end by itself is cut short.</summary>
-    public const int MaxRoundPresses = 120;
+    public const int MaxRoundPresses = 600;
 
     /// <summary>The kind of player it plays as.</summary>
     public BotStrategy Strategy { get; }
@@ -226,13 +228,14 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>
     /// Between stages, before the stage map's Play: the errands of a player who grows the team (chests
-    /// for pearls), one press at a time, until none has anything left to do.
+    /// for pearls, then promotions and levels on the hero screen), one press at a time, until none has
+    /// anything left to do.
     /// </summary>
     private bool TrySpendingPress(out Vector2 at)
     {
         at = default;
         if (roundDone || Strategy == BotStrategy.Tapper) return false;
-        if (roundPresses < MaxRoundPresses && shop.TryChestPress(Strategy, out at))
+        if (roundPresses < MaxRoundPresses && (shop.TryChestPress(Strategy, out at) || heroes.TryHeroPress(Strategy, out at)))
         {
             roundPresses++;
             return true;

@@ -25,7 +25,7 @@ public sealed class AutoplaySession : Behaviour
 
     /// <summary>Unscaled seconds (real ones in a window) from the end panel to the next attempt's start (the
     /// bot's errands in the menu included) before the run gives up.</summary>
-    public const float LeaveTimeoutSeconds = 300f;
+    public const float LeaveTimeoutSeconds = 600f;
 
     private enum Phase
     {

@@ -9,6 +9,7 @@ using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Autoplay;
@@ -137,6 +138,7 @@ public sealed class HudControls
         // Only the bot's own purchases ask, so the answer is yes; a chest's opening is watched to its OK.
         PopupConfirmPurchase purchase => purchase.btnBuy,
         PopupRewardChest chest => chest.btnOK,
+        PopupPlayerPromotionResult promotion => promotion.succeeded == true ? promotion.btnSuccess : promotion.btnFail,
         _ => null,
     };
 
