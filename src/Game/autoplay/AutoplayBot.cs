@@ -60,6 +60,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly TeamControls team;
     private readonly ShopControls shop;
     private readonly HeroControls heroes;
+    private readonly WeaponControls weapons;
 
     /// <summary>Presses of the spending round since the bot last came back from a battle; the round ends at <see cref="MaxRoundPresses"/> whatever is left.</summary>
     private int roundPresses;
@@ -88,6 +89,7 @@ public sealed class AutoplayBot : IInputSource
         team = new TeamControls(screen);
         shop = new ShopControls(screen);
         heroes = new HeroControls(screen);
+        weapons = new WeaponControls(screen);
     }
 
     /// <summary>Presses one spending round between two stages may take: a round that does not end by itself is cut short.</summary>
@@ -149,6 +151,7 @@ public sealed class AutoplayBot : IInputSource
 
         roundDone = false;
         roundPresses = 0;
+        weapons.NewRound();
 
         if (!game.IsIngame)
         {
@@ -228,14 +231,14 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>
     /// Between stages, before the stage map's Play: the errands of a player who grows the team (chests
-    /// for pearls, then promotions and levels on the hero screen), one press at a time, until none has
+    /// for pearls, then promotions and levels on the hero screen, then levels of the carried weapons), one press at a time, until none has
     /// anything left to do.
     /// </summary>
     private bool TrySpendingPress(out Vector2 at)
     {
         at = default;
         if (roundDone || Strategy == BotStrategy.Tapper) return false;
-        if (roundPresses < MaxRoundPresses && (shop.TryChestPress(Strategy, out at) || heroes.TryHeroPress(Strategy, out at)))
+        if (roundPresses < MaxRoundPresses && (shop.TryChestPress(Strategy, out at) || heroes.TryHeroPress(Strategy, out at) || weapons.TryWeaponPress(Strategy, out at)))
         {
             roundPresses++;
             return true;
