@@ -57,7 +57,8 @@ public sealed class WeaponControls
         if (wanted < 0) return weaponScreen.IsShow() && screen.TryGetPressPoint(home.btnNavBattle, out at);
         if (!weaponScreen.IsShow()) return screen.TryGetPressPoint(home.btnNavWeapon, out at);
         if (weaponScreen.weaponData?.Id == wanted) return screen.TryGetPressPoint(weaponScreen.btnUpgrade, out at);
-        // The weapon's card in the list, where it shows.
+        // The weapon's card in the list, where it shows (laid out first: a list just built has not been yet without a window).
+        screen.World.Ui.LayoutNow();
         foreach (ItemWeaponSelect card in GameObject.FindObjectsOfType<ItemWeaponSelect>())
         {
             if (card.weaponData?.Id == wanted && screen.TryGetPressPoint(card.btnSelect, out at)) return true;
