@@ -50,7 +50,7 @@ public class ProgramRunTests
             string[] lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal(2, lines.Length);
             foreach (string line in lines) System.Text.Json.JsonDocument.Parse(line).Dispose();
-            Assert.StartsWith("{\"stage\":1,\"try\":1,", lines[0]);
+            Assert.StartsWith("{\"seed\":3,\"stage\":1,\"try\":1,", lines[0]);
             Assert.Contains("\"summary\":true", lines[1]);
             Assert.Contains("real time", stderr);
 

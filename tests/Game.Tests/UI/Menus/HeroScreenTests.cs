@@ -14,8 +14,8 @@ public class HeroScreenTests
     [Theory]
     // gold, level before → level after, notice, cost text after ("" for "the next cost")
     [InlineData(0d, 1, 1, ScreenHero.NotEnoughGoldText, "")]
-    [InlineData(1e9, 20, 20, ScreenHero.MaxLevelText, ScreenHero.MaxLevelText)]
-    [InlineData(1e9, 19, 20, null, ScreenHero.MaxLevelText)]
+    [InlineData(1e9, 40, 40, ScreenHero.MaxLevelText, ScreenHero.MaxLevelText)] // rank D stops at 40
+    [InlineData(1e9, 39, 40, null, ScreenHero.MaxLevelText)]
     [InlineData(-1d, 1, 2, null, "")] // exactly the cost
     public void Level_up_pays_gold_up_to_the_cap_and_is_refused_with_a_notice_otherwise(double gold, int levelBefore, int levelAfter, string? notice, string costAfter)
     {
@@ -85,7 +85,7 @@ public class HeroScreenTests
         Assert.True(popup.succeeded);
         Assert.Equal((2, 1), (hero.Tier, hero.Soul));
         Assert.Equal(2, game.SavedHero(1).tier);
-        Assert.Equal(("D", "C", "20", "40"), (popup.tmpStar!.Text, popup.tmpStarPromotion!.Text, popup.tmpLevel!.Text, popup.tmpLevelPromotion!.Text));
+        Assert.Equal(("D", "C", "40", "80"), (popup.tmpStar!.Text, popup.tmpStarPromotion!.Text, popup.tmpLevel!.Text, popup.tmpLevelPromotion!.Text));
         Assert.True(popup.groupLevel!.ActiveSelf && popup.playerVisual!.IsVisible && !popup.groupFail!.ActiveSelf);
 
         game.Startup.Tap(popup.btnSuccess!);
