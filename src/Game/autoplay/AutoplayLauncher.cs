@@ -20,8 +20,8 @@ public static class AutoplayLauncher
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
         GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1, services);
-        // The bot skips the start-up story, as a player may, so the battle's exits lead where a player's do.
-        TutorialManager.Instance.PassTutorial(TutorialManager.IntroTutorialId);
+        // A run that starts in a battle has no tutorial to follow: it plays as after the tutorial.
+        TutorialManager.Instance.SkipAll();
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;

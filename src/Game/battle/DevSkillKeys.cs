@@ -1,5 +1,6 @@
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Input;
+using Bulwark.Tutorial;
 
 namespace Bulwark.Battle;
 
@@ -28,6 +29,8 @@ public sealed class DevSkillKeys : Behaviour
             return;
         }
 
+        // Behind the tutorial's cover only the highlighted control answers, keys included.
+        if (TutorialManager.HasInstance && TutorialManager.Instance.IsBlockingInput) return;
         for (int i = 0; i < 4; i++)
         {
             if (input.GetKeyDown(Key.Digit1 + i) && aiming.BeginAim(i))

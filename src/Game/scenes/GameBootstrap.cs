@@ -84,7 +84,7 @@ public static class GameBootstrap
         Create<DataManager>();
         Create<AudioManager>();
         CreateServiceManagers(services ?? new ServicesSetup());
-        Create<TutorialManager>();
+        if (!TutorialManager.HasInstance) TutorialOverlayBuilder.Create();
         if (!SceneTransition.HasInstance) SceneTransitionBuilder.Create();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
     }

@@ -10,6 +10,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Tutorial;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.UI.Battle;
@@ -308,8 +309,9 @@ public sealed class UIInGame : Behaviour
 
     protected override void Update()
     {
-        // While an advert covers the game, Escape is the advert's.
+        // While an advert covers the game, Escape is the advert's; behind the tutorial's cover it does nothing.
         if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
+        if (TutorialManager.HasInstance && TutorialManager.Instance.IsBlockingInput) return;
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();

@@ -9,7 +9,7 @@ public class PopupRewardTests
     [Fact]
     public void Rewards_show_as_cards_in_order_ok_hides_and_empties_and_the_next_showing_reuses_the_cards()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         PopupReward popup = PopupManager.Instance!.ShowPopup<PopupReward>()!;
         popup.AddListReward([new Reward(RewardType.gold, 300), new Reward(RewardType.gem, 5), new Reward(RewardType.chip, 0)]);

@@ -18,7 +18,7 @@ public class SceneTransitionTests
     [Fact]
     public void A_load_asked_for_while_time_is_stopped_finishes_in_real_time_sets_time_going_and_a_second_request_is_ignored()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         var loaded = new List<string>();
         Observer.Instance.AddListener(ObserverEventKey.SCENE_LOADED, name => loaded.Add((string)name!));
