@@ -9,8 +9,9 @@ public sealed partial class TutorialManager
 {
     private IEnumerator I_Tutorial_Claim_Achievement()
     {
-        SceneTransition.Instance.LoadScene(Constant.MENU_SCENE, 0f);
-        yield break;
+        SceneTransition transition = SceneTransition.Instance;
+        while (transition.IsLoading) yield return null;
+        transition.LoadScene(Constant.MENU_SCENE, 0f);
     }
 
     private IEnumerator I_Tutorial_Stage_10()
