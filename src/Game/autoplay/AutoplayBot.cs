@@ -14,8 +14,10 @@ namespace Bulwark.Autoplay;
 /// at a human pace.
 /// </summary>
 /// <remarks>
-/// What it does, first things first: dismisses a popup in its way (taking a free reward it offers);
-/// leaves the end-of-stage panel by Continue after a win and Replay after a loss; during play banks the
+/// What it does, first things first: while the tutorial's cover is up, only what the hand shows (a press on its
+/// control, or a drag from a skill or item out over the field); otherwise dismisses a popup in its way (taking a free reward it offers);
+/// leaves the end-of-stage panel by Continue after a win and Home after a loss; outside battle skips the
+/// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
 /// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
 /// (<see cref="ItemPlay"/>), taps free reward balloons, and otherwise taps the visible enemy nearest the
@@ -46,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
         Tap,
         SkillDrag,
         ItemDrag,
+        TutorialDrag,
     }
 
     private readonly World world;
@@ -54,8 +57,11 @@ public sealed class AutoplayBot : IInputSource
     private readonly PointerHand hand;
     private readonly SkillPlay skills;
     private readonly ItemPlay items;
+    private readonly MenuControls menus;
+    private readonly TutorialControls tutorial;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
+    private Vector2 tutorialGoal;
     private float clock;
     private float nextTapAt;
     private float nextActionAt;
@@ -72,7 +78,18 @@ public sealed class AutoplayBot : IInputSource
         hand = new PointerHand(world.Screen);
         skills = new SkillPlay(world, screen, hud);
         items = new ItemPlay(screen, hud);
+        menus = new MenuControls(screen);
+        tutorial = new TutorialControls(screen);
     }
+
+    /// <summary>The stage to start from the stage map when the bot is in the menu; 0 for none.</summary>
+    public int WantedStage { get; set; }
+
+    /// <summary>Presses on the intro, the stage map and the team popup.</summary>
+    public int MenuPresses { get; private set; }
+
+    /// <summary>Presses and drags where the tutorial's hand pointed.</summary>
+    public int TutorialSteps { get; private set; }
 
     public int EnemyTaps { get; private set; }
 
@@ -93,7 +110,8 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>What it has done, in words.</summary>
     public string Describe() =>
         $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
-        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels and dismissed {PopupsDismissed} popups";
+        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups, " +
+        $"pressed {MenuPresses} menu buttons and followed the tutorial's hand {TutorialSteps} times";
 
     public void Poll(InputFrame frame)
     {
@@ -105,6 +123,12 @@ public sealed class AutoplayBot : IInputSource
         }
 
         if (clock < nextActionAt) return;
+        if (TutorialControls.IsGuiding)
+        {
+            FollowTutorial(frame);
+            return;
+        }
+
         if (hud.TryDismissPopup(out Vector2 at))
         {
             PressButton(frame, at);
@@ -112,7 +136,12 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
 
-        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance) return;
+        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance)
+        {
+            TryMenuAction(frame);
+            return;
+        }
+
         if (!game.IsIngame)
         {
             TryLeaveEndPanel(frame);
@@ -174,6 +203,38 @@ public sealed class AutoplayBot : IInputSource
         return false;
     }
 
+    /// <summary>
+    /// Out of battle: skips the intro, presses the stage map's way into <see cref="WantedStage"/> and the
+    /// team popup's play; nothing while a scene change covers the screen.
+    /// </summary>
+    private void TryMenuAction(InputFrame frame)
+    {
+        if (MenuControls.IsChangingScene || TutorialControls.IsLeadingMenu) return;
+        if (!menus.TrySkipIntro(out Vector2 at) && !menus.TryTeamPlay(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
+            return;
+        PressButton(frame, at);
+        MenuPresses++;
+    }
+
+    /// <summary>
+    /// Behind the tutorial's cover only what the hand shows: a press on its control, or a drag from it out
+    /// over the field for a skill or an item. With no hand (a text being told) it waits.
+    /// </summary>
+    private void FollowTutorial(InputFrame frame)
+    {
+        if (!tutorial.TryPointed(out Vector2 at, out bool drag)) return;
+        TutorialSteps++;
+        if (!drag)
+        {
+            PressButton(frame, at);
+            return;
+        }
+
+        gesture = Gesture.TutorialDrag;
+        tutorialGoal = tutorial.DragGoal();
+        hand.BeginDrag(frame, at);
+    }
+
     private void TryLeaveEndPanel(InputFrame frame)
     {
         if (!hud.TryLeaveEndPanel(out Vector2 at))
@@ -205,6 +266,9 @@ public sealed class AutoplayBot : IInputSource
                 break;
             case Gesture.ItemDrag when hand.IsDragging:
                 items.Continue(frame, hand);
+                break;
+            case Gesture.TutorialDrag when hand.IsDragging:
+                hand.Continue(frame, tutorialGoal, null);
                 break;
             default:
                 hand.Continue(frame, hand.Position, null);

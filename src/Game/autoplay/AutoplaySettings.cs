@@ -18,4 +18,7 @@ public sealed class AutoplaySettings
     public int MaxTries { get; init; } = DefaultMaxTries;
 
     public float AttemptTimeoutSeconds { get; init; } = DefaultAttemptTimeoutSeconds;
+
+    /// <summary>Marks the save's tutorial done before the run, instead of playing through it.</summary>
+    public bool SkipTutorial { get; init; }
 }

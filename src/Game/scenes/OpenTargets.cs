@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
@@ -7,6 +8,8 @@ using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes;
 
@@ -29,7 +32,27 @@ public static class OpenTargets
         Popup<Popup_Achievement>("achievements", "the star achievements"),
         Popup<PopupSettings>("settings", "the sound and music settings"),
         new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
+        new("battle", Constant.GAME_SCENE, "the battle of the current stage", StartBattle),
+        new("item-help", Constant.GAME_SCENE, "the battle with the item manual open", () =>
+        {
+            StartBattle();
+            PopupManager.Instance?.ShowPopup<PopupItemDescription>();
+        }),
+        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
+        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
+        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
+        {
+            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
+            popup.OnShow();
+            popup.OnBtnChangeTeamClicked();
+        }),
     ];
+
+    // A battle scene loaded on its own has no stage going yet.
+    private static void StartBattle()
+    {
+        if (GameManager.Instance is { IsIngame: false } game) game.StartGame(-1);
+    }
 
     private static void StartWithDevPanel()
     {

@@ -96,6 +96,9 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>The control the hand points at, or null.</summary>
     public Component? HighlightedControl => highlighted;
 
+    /// <summary>The button a step waits for (inside the highlighted control, or the control itself), or null.</summary>
+    public Button? AwaitedButton => waitedButton;
+
     /// <summary>The hand's animation now (one of the HAND_ names).</summary>
     public string HandAnimation => handAnimator?.Trigger ?? HAND_IDLE;
 
@@ -199,6 +202,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         running.Cancel();
         running = default;
         RunningTutorialId = 0;
+        IsLeadingMenu = false;
         StopWaiting();
         OnInit();
     }

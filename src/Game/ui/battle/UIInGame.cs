@@ -303,6 +303,8 @@ public sealed class UIInGame : Behaviour
 
     protected override void Start()
     {
+        // The player's interface size holds while the battle shows; the menus keep the normal one.
+        World.Ui.InterfaceScale = PlayerSettings.Current?.InterfaceScale ?? 1f;
         if (DataManager.Instance.isLoaded) Hook();
         else StartRoutine(HookWhenLoaded());
     }
@@ -312,6 +314,13 @@ public sealed class UIInGame : Behaviour
         // While an advert covers the game, Escape is the advert's; behind the tutorial's cover it does nothing.
         if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
         if (TutorialManager.HasInstance && TutorialManager.Instance.IsBlockingInput) return;
+        PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
+        if (help != null && help.IsShow())
+        {
+            help.OnHide();
+            return;
+        }
+
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();
@@ -319,6 +328,7 @@ public sealed class UIInGame : Behaviour
 
     protected override void OnDestroy()
     {
+        World.Ui.InterfaceScale = 1f;
         Unhook();
         for (int i = 0; i < uIHeroControllers.Count; i++) uIHeroControllers[i].OnRelease();
         for (int i = 0; i < uIItemInGames.Count; i++) uIItemInGames[i].OnRelease();
