@@ -106,7 +106,8 @@ internal sealed class CountingSaveStore : ISaveStore
 {
     private readonly MemorySaveStore inner = new();
 
-    /// <summary>Every record written under the tutorial's key, in order.</summary>
+    /// <summary>The records written under the tutorial's key, in order, a rewrite of the same record
+    /// (a save of everything) counted once.</summary>
     public List<string> TutorialWrites { get; } = new();
 
     public string? Read(string key) => inner.Read(key);
@@ -114,7 +115,7 @@ internal sealed class CountingSaveStore : ISaveStore
     public void Write(string key, string record)
     {
         inner.Write(key, record);
-        if (key == DataSaveKey.SAVE_TUTORIAL) TutorialWrites.Add(record);
+        if (key == DataSaveKey.SAVE_TUTORIAL && (TutorialWrites.Count == 0 || TutorialWrites[^1] != record)) TutorialWrites.Add(record);
     }
 
     public bool Contains(string key) => inner.Contains(key);

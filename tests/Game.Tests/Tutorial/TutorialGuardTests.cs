@@ -110,6 +110,8 @@ public class TutorialGuardTests
     [Theory]
     [InlineData(1, false, Constant.GAME_SCENE, 1)]
     [InlineData(2, false, Constant.GAME_SCENE, 2)]
+    [InlineData(3, false, Constant.MENU_SCENE, 0)]
+    [InlineData(4, true, Constant.MENU_SCENE, 0)]
     [InlineData(5, true, Constant.MENU_SCENE, 0)]
     public void A_restart_resumes_at_the_tutorial_after_the_last_one_passed(int lastPassed, bool complete, string scene, int stageId)
     {
