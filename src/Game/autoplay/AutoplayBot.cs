@@ -37,6 +37,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Seconds the end-of-stage panel is looked at before its button is pressed.</summary>
     public const float PanelReaction = 0.5f;
 
+    /// <summary>Seconds the tutorial's hand is looked at before its control is pressed.</summary>
+    public const float HandReaction = 0.8f;
+
     public const float SkillCheckInterval = 0.25f;
     public const float ItemCheckInterval = 1f;
 
@@ -62,6 +65,8 @@ public sealed class AutoplayBot : IInputSource
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
     private Vector2 tutorialGoal;
+    private Component? handSeenOn;
+    private float handSeenAt;
     private float clock;
     private float nextTapAt;
     private float nextActionAt;
@@ -222,7 +227,15 @@ public sealed class AutoplayBot : IInputSource
     /// </summary>
     private void FollowTutorial(InputFrame frame)
     {
-        if (!tutorial.TryPointed(out Vector2 at, out bool drag)) return;
+        if (!tutorial.TryPointed(out Vector2 at, out bool drag, out Component control)) return;
+        if (!ReferenceEquals(control, handSeenOn))
+        {
+            handSeenOn = control;
+            handSeenAt = clock;
+        }
+
+        if (clock - handSeenAt < HandReaction) return;
+        handSeenOn = null;
         TutorialSteps++;
         if (!drag)
         {

@@ -23,12 +23,12 @@ public sealed class TutorialControls
     public static bool IsLeadingMenu => TutorialManager.HasInstance && TutorialManager.Instance.IsLeadingMenu;
 
     /// <summary>Where the hand points, when a press there reaches the control; <paramref name="drag"/> when the hand drags it out.</summary>
-    public bool TryPointed(out Vector2 at, out bool drag)
+    public bool TryPointed(out Vector2 at, out bool drag, out Component control)
     {
         at = default;
         drag = false;
         TutorialManager tutorial = TutorialManager.Instance;
-        Component? control = (Component?)tutorial.AwaitedButton ?? tutorial.HighlightedControl;
+        control = (Component?)tutorial.AwaitedButton ?? tutorial.HighlightedControl!;
         if (control == null || !screen.TryGetPressPoint(control, out at)) return false;
         drag = tutorial.HandAnimation is TutorialManager.HAND_SKILL or TutorialManager.HAND_ITEM;
         return true;

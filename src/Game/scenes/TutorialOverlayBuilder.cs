@@ -23,7 +23,7 @@ public static class TutorialOverlayBuilder
     public const float BubbleY = 520f;
     public const float TextSize = 48f;
 
-    public static readonly Color CoverColor = Palette.Ink.WithAlpha(0.62f);
+    public static readonly Color CoverColor = Palette.Ink.WithAlpha(0.7f);
 
     public static TutorialManager Create()
     {

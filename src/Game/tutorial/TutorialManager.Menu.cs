@@ -80,38 +80,44 @@ public sealed partial class TutorialManager
     {
         while (!SceneTransition.HasInstance) yield return null;
         SceneTransition transition = SceneTransition.Instance;
-        yield return Wait.Until(() => transition.IsHide() && DataManager.Instance.GetStageID() >= TeamTutorialStageId);
+        yield return Wait.Until(() => !transition.IsLoading && transition.IsHide() && DataManager.Instance.GetStageID() >= TeamTutorialStageId);
 
-        IsLeadingMenu = true;
         string scene = transition.currentScene;
         if (scene == Constant.GAME_SCENE)
         {
+            // From here to the end the hand leads: the way home, then the menu.
+            IsLeadingMenu = true;
             GameManager? game = GameManager.Instance;
             if (game != null) yield return I_LeaveWonBattle(game, game.uIInGame.uIEndGame?.btnHomeWin);
-            yield return Wait.Until(() => transition.currentScene == Constant.MENU_SCENE && transition.IsHide());
+            yield return Wait.Until(() => transition.currentScene == Constant.MENU_SCENE && !transition.IsLoading);
         }
         else if (scene != Constant.MENU_SCENE)
         {
-            IsLeadingMenu = false;
             yield break;
         }
 
         yield return I_ReachMenu(load: false);
         ScreenBattle? map = ScreenManager.Instance?.GetScreen<ScreenBattle>();
-        // The player may be on another tab or in a popup: point once the map's Play can be pressed.
-        yield return Wait.Until(() => ScreenManager.Instance == null || (map != null && TutorialTargets.CanTake(map.btnPlayGame) && !IsAnyPopupShown()));
+        PopupChangeTeam? team = PopupManager.Instance?.GetPopup<PopupChangeTeam>();
+        // The player may be on another tab or in a popup: point once the map's Play can be pressed, or go
+        // on at the team popup when the player has opened it already.
+        yield return Wait.Until(() => ScreenManager.Instance == null || team?.IsShow() == true ||
+                                      (map != null && TutorialTargets.CanTake(map.btnPlayGame) && !IsAnyPopupShown()));
         if (ScreenManager.Instance == null)
         {
             IsLeadingMenu = false;
             yield break;
         }
 
-        yield return I_Wait_Button(map!.btnPlayGame, HAND_POINTER, true);
-        PopupChangeTeam? team = PopupManager.Instance?.GetPopup<PopupChangeTeam>();
+        IsLeadingMenu = true;
+        if (team?.IsShow() != true) yield return I_Wait_Button(map!.btnPlayGame, HAND_POINTER, true);
         if (team != null && team.IsShow())
         {
-            yield return I_Wait_Button(team.GetButtonChangeTeam(), HAND_POINTER, true);
-            ItemHeroSelect? entry = FirstHeroToAdd(team);
+            // The popup fades in: point at its button once it can be pressed.
+            yield return Wait.Until(() => !team.IsShow() || team.IsEditing || TutorialTargets.CanTake(team.GetButtonChangeTeam()));
+            if (!team.IsEditing) yield return I_Wait_Button(team.GetButtonChangeTeam(), HAND_POINTER, true);
+            yield return null;
+            ItemHeroSelect? entry = team.IsShow() ? FirstHeroToAdd(team) : null;
             if (entry != null) yield return I_Wait_Button(entry.btnSelect, entry, HAND_POINTER, true);
             // The popup keeps a change only once it is confirmed (and shows Play again only then).
             if (team.IsShow() && team.IsEditing) yield return I_Wait_Button(team.btnConfirm, HAND_POINTER, true);
