@@ -1,3 +1,5 @@
+using Bulwark.Engine.UI;
+using Bulwark.UI.Menus.Home;
 using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -7,9 +9,9 @@ using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Hero;
-using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
@@ -25,23 +27,15 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
-        new("hero", Constant.MENU_SCENE, "the hero screen (hero 1), opened by its tab", () => OpenHeroScreen(promote: false)),
-        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", () => OpenHeroScreen(promote: true)),
-        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
-        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
-        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
-        {
-            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
-            popup.OnShow();
-            popup.OnBtnChangeTeamClicked();
-        }),
-        new("weapon", Constant.MENU_SCENE, "the weapon screen, opened by its tab", OpenWeaponScreen),
+        Page("hero", "the hero screen (hero 1), opened by its tab", ScreenHome.ScreenHeroName, static home => home.btnNavHero),
+        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", OpenPromotion),
+        Page("weapon", "the weapon screen, opened by its tab", ScreenHome.ScreenWeaponName, static home => home.btnNavWeapon),
         Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
-        Screen<ScreenShop>("shop", "the shop, on its first tab"),
-        Screen<ScreenChest>("chest", "the chest screen"),
+        Page("shop", "the shop, on its first tab", ScreenHome.ScreenShopName, static home => home.btnNavShop),
+        Page("chest", "the chest screen", ScreenHome.ScreenChestName, static home => home.btnNavWeapon),
         Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
         Popup<PopupTotalTax>("tax", "the tax of every map at once"),
         Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
@@ -54,24 +48,23 @@ public static class OpenTargets
             StartBattle();
             PopupManager.Instance?.ShowPopup<PopupItemDescription>();
         }),
+        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
+        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
+        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
+        {
+            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
+            popup.OnShow();
+            popup.OnBtnChangeTeamClicked();
+        }),
     ];
 
-    // Through the home screen's tab, as a player opens it (the page it replaces goes); straight without one.
-    private static T? OpenPage<T>(Func<UI.Menus.Home.ScreenHome, Engine.UI.Button?> tab) where T : ScreenBase
+    // The hero screen by its tab and, with souls enough for it, hero 1's promotion played out.
+    private static void OpenPromotion()
     {
         ScreenManager? screens = ScreenManager.Instance;
-        if (screens?.FindScreen(nameof(UI.Menus.Home.ScreenHome)) is UI.Menus.Home.ScreenHome home && tab(home) is { } button) button.OnClick.Invoke();
-        else screens?.ShowScreen<T>();
-        return screens?.FindScreen(typeof(T).Name) as T;
-    }
-
-    private static void OpenWeaponScreen() => OpenPage<ScreenWeapon>(home => home.btnNavWeapon);
-
-    // The hero screen by its tab; with souls enough for it, hero 1's promotion played out.
-    private static void OpenHeroScreen(bool promote)
-    {
-        ScreenHero? screen = OpenPage<ScreenHero>(home => home.btnNavHero);
-        if (promote && screen?.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
+        ScreenHome? home = screens?.GetScreen<ScreenHome>();
+        home?.ShowPage(ScreenHome.ScreenHeroName, home.btnNavHero);
+        if (screens?.FindScreen(nameof(ScreenHero)) is ScreenHero { heroData: { } hero }) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(hero);
     }
 
     private static void OpenWeaponChange(PopupWeaponChange popup)
@@ -113,6 +106,14 @@ public static class OpenTargets
     }
 
     public static IEnumerable<string> Names => All.Select(target => target.Name);
+
+    /// <summary>A page of the home screen, shown as its navigation shows it (the page before it hidden).</summary>
+    public static OpenTarget Page(string name, string description, string screenName, Func<ScreenHome, Button?> tab) =>
+        new(name, Constant.MENU_SCENE, description, () =>
+        {
+            ScreenHome? home = ScreenManager.Instance?.GetScreen<ScreenHome>();
+            home?.ShowPage(screenName, tab(home));
+        });
 
     /// <summary>A menu screen, shown above the screens start-up shows (hide those in <paramref name="setUp"/> if need be).</summary>
     public static OpenTarget Screen<T>(string name, string description, Action<T>? setUp = null) where T : ScreenBase =>

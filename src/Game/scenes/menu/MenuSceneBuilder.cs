@@ -7,10 +7,10 @@ using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Hero;
-using Bulwark.UI.Menus.Home;
-using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
 using Bulwark.UI.Menus.Weapons;
 
@@ -57,7 +57,6 @@ public static class MenuSceneBuilder
         MenuPart.Popup<PopupSettings>(SettingsLayouts.Settings),
         MenuPart.Popup<PopupConfirmPurchase>(ShopLayouts.ConfirmPurchase),
         MenuPart.Popup<PopupRewardChest>(ChestLayouts.RewardChest),
-        // Rewards come from anywhere, so they show above every other popup.
         MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 

@@ -1,7 +1,9 @@
+using Bulwark.UI.Menus;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Menus.Home;
+
 using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Game.Tests.UI.Menus;
@@ -9,16 +11,16 @@ namespace Bulwark.Game.Tests.UI.Menus;
 public class HomeScreenTests
 {
     [Fact]
-    public void Only_the_tabs_whose_screens_the_menu_has_are_offered()
+    public void A_tab_is_offered_exactly_when_the_menu_has_its_screen()
     {
         using var menu = new MenuFixture();
         ScreenHome home = menu.Home;
-        bool Has(string screen) => MenuFixture.Manager.FindScreen(screen) != null;
+        ScreenManager screens = MenuFixture.Manager;
 
-        Assert.Equal((true, Has(ScreenHome.ScreenHeroName), Has(ScreenHome.ScreenWeaponName), Has(ScreenHome.ScreenShopName)),
+        Assert.Equal((true, screens.FindScreen("ScreenHero") != null, screens.FindScreen("ScreenWeapon") != null, screens.FindScreen("ScreenShop") != null),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
         // With a shop the counters open it.
-        Assert.Equal(Has(ScreenHome.ScreenShopName), home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
+        Assert.Equal(screens.FindScreen("ScreenShop") != null, home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Theory]

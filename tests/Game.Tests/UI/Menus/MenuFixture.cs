@@ -12,7 +12,7 @@ namespace Bulwark.Game.Tests.UI.Menus;
 
 /// <summary>
 /// The menu reached as a returning player reaches it (the intro already seen), on the shipped tables
-/// with saves in memory. <paramref name="setUp"/> edits the player's data before the menu is built;
+/// with saves in memory. <paramref name="setUp"/> edits the player's data before the menu is built.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {

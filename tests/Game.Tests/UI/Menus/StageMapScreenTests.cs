@@ -1,8 +1,11 @@
+using Bulwark.UI.Menus;
 using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Common;
 using Bulwark.UI.Menus.Map;
+
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Game.Tests.UI.Menus;
 
@@ -68,12 +71,15 @@ public class StageMapScreenTests
     [Theory]
     [InlineData(899d, false)]
     [InlineData(900d, true)]
-    public void The_advert_free_offer_is_bought_with_gems_and_then_leaves_the_map_or_says_what_is_missing(double gems, bool bought)
+    public void The_advert_free_offer_is_bought_with_gems_after_a_confirmation_and_then_leaves_the_map_or_says_what_is_missing(double gems, bool bought)
     {
         using var menu = new MenuFixture(data => data.GetData<DataCurrency>()!.SetCurrency(CurrencyType.Gem, gems));
         Assert.True(menu.Map.canvasBtnAds!.ActiveSelf);
 
         menu.Tap(menu.Map.btnNoAds!);
+        PopupConfirmPurchase confirm = PopupManager.Instance!.GetPopup<PopupConfirmPurchase>()!;
+        Assert.Equal(bought, confirm.IsShow());
+        if (bought) menu.Tap(confirm.btnBuy!);
 
         Assert.Equal(bought, DataManager.Instance.GetData<DataShop>()!.Find(ShopKey.NO_ADS)!.SaveData.IsBuy);
         Assert.Equal(!bought, menu.Map.canvasBtnAds.ActiveSelf);

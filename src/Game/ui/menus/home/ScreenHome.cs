@@ -6,6 +6,7 @@ using Bulwark.Engine.Tweens;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.UI.Menus.Home;
 
@@ -163,7 +164,7 @@ public sealed class ScreenHome : ScreenBase
     public void SetGroupNavigation(bool shown) => groupNavigation?.SetShown(shown);
 
     /// <summary>Shows that page screen (when the menu has it) and hides the others; the highlight follows.</summary>
-    private void ShowPage(string shown, Button? tab)
+    public void ShowPage(string shown, Button? tab)
     {
         if (tab != null) ShowNavigationSelected(tab);
         foreach (string name in PageScreens)
@@ -179,7 +180,7 @@ public sealed class ScreenHome : ScreenBase
         ScreenBase? shop = FindScreen(ScreenShopName);
         if (shop == null) return;
         ShowPage(ScreenShopName, btnNavShop);
-        (shop as IScreenShop)?.ShowShop(tabIndex);
+        (shop as ScreenShop)?.ShowShop(tabIndex);
     }
 
     // Tabs whose screen the menu has, spread evenly along the bar; the counters open the shop only when

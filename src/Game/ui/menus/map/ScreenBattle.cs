@@ -4,7 +4,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
-using Bulwark.UI.Common;
+using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.UI.Menus.Map;
@@ -120,25 +120,11 @@ public sealed class ScreenBattle : ScreenBase
         popup.OnShow();
     }
 
+    // Through the shop's purchase: its price in gems is confirmed first, and a refusal says why.
     private void OnBtnNoAdsClicked()
     {
         if (noAdsData == null || noAdsData.saveData.isBuy) return;
-        if (!noAdsData.CanBuy())
-        {
-            UINotice.Show("The advert-free offer is not on sale right now");
-            return;
-        }
-
-        CurrencyType currency = noAdsData.configData.CURRENCYTYPE;
-        bool priced = int.TryParse(noAdsData.configData.Currencyvalue, NumberStyles.None, CultureInfo.InvariantCulture, out int price);
-        DataCurrency? wallet = DataManager.Instance.GetData<DataCurrency>();
-        if (priced && currency is CurrencyType.Gem or CurrencyType.Gold or CurrencyType.Chip && wallet?.Afford(currency, price) == false)
-        {
-            UINotice.Show(NotEnough(currency));
-            return;
-        }
-
-        DataManager.Instance.OnPurchase(noAdsData);
+        ShopPurchase.Ask(noAdsData);
     }
 
     // The side buttons' popups live with the popups, which may start after the screens.
@@ -149,13 +135,6 @@ public sealed class ScreenBattle : ScreenBase
         btnDailyChecking?.GameObject.SetActive(FindPopup(PopupDailyCheckingName) != null);
         btnDailyReward?.GameObject.SetActive(FindPopup(PopupDailyRewardName) != null);
     }
-
-    private static string NotEnough(CurrencyType currency) => currency switch
-    {
-        CurrencyType.Gem => "Not enough gems",
-        CurrencyType.Chip => "Not enough chips",
-        _ => "Not enough gold",
-    };
 
     private static PopupBase? FindPopup(string name) => PopupManager.Instance?.dicPopups.GetValueOrDefault(name);
 }

@@ -1,5 +1,3 @@
-using Bulwark.UI.Menus.Home;
-
 namespace Bulwark.UI.Menus.Shop;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Bulwark.UI.Menus.Shop;
 /// in that order, so the home screen's gold and chip counters open resources and its gem counter the gem
 /// packs). It always opens on its first tab; exactly one tab shows while it is shown.
 /// </summary>
-public sealed class ScreenShop : ScreenBase, IScreenShop
+public sealed class ScreenShop : ScreenBase
 {
     public const int ResourcesTab = 0;
     public const int GemTab = 1;
