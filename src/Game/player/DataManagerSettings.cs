@@ -56,7 +56,7 @@ public sealed class DataManagerSettings
         {
             SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables),
             ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
-            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(),
+            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
         };
     }
 
@@ -83,9 +83,13 @@ public sealed class DataManagerSettings
         {
             SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables),
             ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
-            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(),
+            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
         };
     }
+
+    /// <summary>The heroes' models, portraits and rank colours (the menus show them).</summary>
+    public static HeroAsset<Template, Sprite> HeroPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        Scenes.HeroTemplates.CreateRegistry(tables.OfType<HeroConfig>().FirstOrDefault());
 
     /// <summary>The interface colour of each weapon rarity, rarity 1 first.</summary>
     public static Color[] WeaponRarityColors() => Enum.GetValues<WeaponRarity>().Select(Art.Sprites.Palette.Rarity).ToArray();

@@ -44,10 +44,14 @@ public static class HeroTemplates
         Turn = MathUtil.Euler(-90f, 0f, 0f),
     };
 
-    /// <summary>A template for every hero that has a model (hero 1 first, the fallback).</summary>
+    /// <summary>The colour of each rank, tier 1 (D) to 5 (S): the weapon rarities' scale, grey through gold.</summary>
+    public static readonly WeaponRarity[] TierRarities = [WeaponRarity.Normal, WeaponRarity.Good, WeaponRarity.Rare, WeaponRarity.Epic, WeaponRarity.Legend];
+
+    /// <summary>A template (battle and menu) and portrait for every hero that has a model (hero 1 first,
+    /// the fallback), with the rank colours.</summary>
     public static HeroAsset<Template, Sprite> CreateRegistry(HeroConfig? records)
     {
-        var registry = new HeroAsset<Template, Sprite>();
+        var registry = new HeroAsset<Template, Sprite> { heroTierColors = [.. TierRarities.Select(Art.Sprites.Palette.Rarity)] };
         for (int id = HeroModels.FirstId; id <= HeroModels.LastId; id++)
         {
             string name = records?.FindById(id)?.Name ?? HeroModels.Get(id).Name;
@@ -56,6 +60,7 @@ public static class HeroTemplates
                 id = id,
                 template = Create(id, name),
                 templateUI = CreateUI(id, name),
+                avatar = Art.Sprites.SpriteCatalog.FindHeroPortrait(id),
                 GetFullNameType = nameof(Hero),
             });
         }

@@ -19,7 +19,8 @@ public class HomeScreenTests
 
         Assert.Equal((true, screens.FindScreen("ScreenHero") != null, screens.FindScreen("ScreenWeapon") != null, screens.FindScreen("ScreenShop") != null),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
-        Assert.True(home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
+        // With a shop the counters open it.
+        Assert.Equal(screens.FindScreen("ScreenShop") != null, home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Theory]

@@ -207,7 +207,12 @@ public sealed class ScreenHero : ScreenBase
         if (heroData == null) return;
         if (tmpName != null) tmpName.Text = heroData.Name;
         if (tmpLevel != null) tmpLevel.Text = string.Format(CultureInfo.InvariantCulture, "LV. {0}", heroData.Level);
-        if (tmpRank != null) tmpRank.Text = string.Format(CultureInfo.InvariantCulture, "RANK {0}", heroData.GetTier());
+        if (tmpRank != null)
+        {
+            tmpRank.Text = string.Format(CultureInfo.InvariantCulture, "RANK {0}", heroData.GetTier());
+            tmpRank.Color = heroData.GetTierColor();
+        }
+
         if (tmpUpgradeGold == null) return;
         bool atCap = heroData.IsMaxLevel();
         int cost = heroData.GetUpgradeGold();
