@@ -82,13 +82,13 @@ public static class WeaponPopupsBuilder
         popup.changeLeft = Side(p, "EQUIPPED", -245f);
         popup.changeRight = Side(p, "CANDIDATE", 245f);
         UiKit.Text("Arrow", p, "<>", 60f, 0f, 520f, 80f, 80f, color: UiKit.TextGold, bold: true);
-        popup.tmpNoCandidate = UiKit.Paragraph("NoCandidate", p, "No other weapon to swap with yet: win stages and open chests for more.",
-            30f, 0f, 70f, 900f, 70f, TextAlignment.Center, UiKit.TextMuted);
 
         (popup.togDPS, popup.togLevel, popup.togRank, popup.togType) = SortToggles(p, -10f, 920f);
         popup.listSelect = Grid(p, -360f, 920f, 560f);
         popup.listColumns = GridColumns;
         popup.createSelect = WeaponCards.Select;
+        popup.tmpNoCandidate = UiKit.Paragraph("NoCandidate", p, "No other weapon to swap with yet: win stages and open chests for more.",
+            34f, 0f, -330f, 760f, 120f, TextAlignment.Center, UiKit.TextMuted);
 
         popup.btnUpgrade = UiKit.Button("Upgrade", p, SpriteCatalog.ButtonSecondary, "", -240f, -755f, 420f, 150f);
         UiKit.Text("Caption", popup.btnUpgrade.Transform, "UPGRADE", 40f, 0f, 34f, 380f, 50f, bold: true);

@@ -51,7 +51,7 @@ public static class WeaponScreenLayout
         UiKit.Text("Caption", screen.btnUpgrade.Transform, "UPGRADE", 42f, 0f, 34f, 440f, 54f, bold: true);
         screen.tmpUpgradeChip = WeaponPopupsBuilder.ChipCost(screen.btnUpgrade.Transform, -26f, out screen.rtUpgradeChip);
         screen.btnCombine = UiKit.Button("Combine", root, SpriteCatalog.ButtonSecondary, "COMBINE", 280f, 30f, 360f, 150f, 46f);
-        screen.btnChest = UiKit.Button("Chest", root, SpriteCatalog.ButtonRound, "", 430f, 560f, 130f, 130f);
+        screen.btnChest = UiKit.Button("Chest", root, SpriteCatalog.ButtonRound, "", -430f, 560f, 130f, 130f);
         UiKit.Icon("Chest", screen.btnChest.Transform, SpriteCatalog.Chest(1), 0f, 4f, 100f);
 
         (screen.togDPS, screen.togLevel, screen.togRank, screen.togType) = WeaponPopupsBuilder.SortToggles(root, -95f, 1000f);

@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Game.Tests.Player;
 using Bulwark.Player;
@@ -145,5 +146,25 @@ public class WeaponPopupTests
         Assert.True((fuse ? (Bulwark.UI.Menus.PopupBase)menu.Popup<PopupWeaponFuseResult>() : menu.Popup<PopupWeaponMergeResult>()).IsHide());
         Assert.Equal(4, menu.Weapons.ListWeaponDataCount);
         Assert.True(popup.Selection.IsComplete);
+    }
+}
+
+public class EquippedWeaponInBattleTests
+{
+    [Fact]
+    public void A_weapon_equipped_between_stages_is_the_one_the_hero_carries_into_the_next_battle()
+    {
+        using var hud = new HudFixture();
+        DataWeapon weapons = DataManager.Instance.GetData<DataWeapon>()!;
+        HeroData hero = DataManager.Instance.GetData<DataHero>()!.FindPlayer(hud.Game.bunker.heroesList[0].id)!;
+        WeaponData stock = weapons.FindWeapon(weapons.AddWeapon(4, 1, 1, WeaponSaveData.InStock))!;
+        Assert.NotEqual(4, weapons.FindWeapon(hero.WeaponId)!.SaveData.Type);
+
+        weapons.ChangeWeaponOwners(weapons.FindWeapon(hero.WeaponId)!, stock); // what the change popup's equip does
+        hud.Game.StartGame(hud.Game.stageId);
+        hud.Host.RunFrames(2);
+
+        Hero carrier = hud.Game.bunker.heroesList.First(h => h.id == hero.Id);
+        Assert.Equal(4, carrier.GetHeroComponent<HeroWeapon>()!.weaponId);
     }
 }

@@ -85,6 +85,22 @@ public class WeaponScreenTests
         Assert.True(screen.btnChest!.GameObject.ActiveSelf == false); // no chest screen registered
     }
 
+    [Fact]
+    public void Drawn_once_under_the_menus_cover_the_screen_is_hidden_by_the_time_the_player_sees_the_map()
+    {
+        var shownUnderCover = false;
+        using var game = new Menus.StartupFixture(introSeen: true);
+        game.Host.RunUntil(() => Bulwark.UI.Menus.ScreenManager.Instance?.FindScreen(nameof(ScreenWeapon)) is ScreenWeapon screen
+            && (shownUnderCover = screen.IsShow() && screen.weaponData != null && Bulwark.UI.Menus.SceneTransition.Instance.IsShow()), 10f);
+        Assert.True(game.RunUntilSettled());
+        var weapons = (ScreenWeapon)Bulwark.UI.Menus.ScreenManager.Instance!.FindScreen(nameof(ScreenWeapon))!;
+
+        Assert.True(shownUnderCover);
+        Assert.False(weapons.IsShow());
+        Assert.True(Bulwark.UI.Menus.ScreenManager.Instance.FindScreen("ScreenBattle")!.IsShow());
+        Assert.True(weapons.selectParent!.CreatedCellCount > 0); // its cards are made, and rest hidden
+    }
+
     private static IEnumerable<ItemWeaponSelect> Cards(ScreenWeapon screen) =>
         screen.selectParent!.GameObject.GetComponentsInChildren<ItemWeaponSelect>();
 }

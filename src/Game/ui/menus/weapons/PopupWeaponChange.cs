@@ -44,6 +44,7 @@ public sealed class PopupWeaponChange : PopupBase
     public DataWeapon? dataWeapon;
     public DataHero? dataHero;
 
+    private readonly CoverWarmth warmth = new();
     private WeaponGrid<ItemWeaponSelect>? grid;
 
     public override void OnInit()
@@ -59,10 +60,12 @@ public sealed class PopupWeaponChange : PopupBase
         btnBack?.OnClick.AddListener(OnHide);
         grid = WeaponSelectGrid.Create(listSelect, listColumns, createSelect, ChangeWeapon, () => changeRightId);
         if (dataWeapon != null) grid?.Prepare(dataWeapon.ListWeaponData);
+        StartRoutine(warmth.Run(IsShow, WarmShow, OnHide));
     }
 
     public override void OnShow()
     {
+        warmth.Cancel();
         base.OnShow();
         TakeData();
         heroId = -1;
@@ -194,6 +197,14 @@ public sealed class PopupWeaponChange : PopupBase
     private void OnEquipClick()
     {
         if (EquipWeapon(changeRightId)) OnHide();
+    }
+
+    // Opened on the first hero's weapon, as the hero screen would.
+    private void WarmShow()
+    {
+        OnShow();
+        HeroData? hero = dataHero?.FindPlayer(1);
+        SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
     }
 
     private static ScreenHero? HeroScreen => ScreenManager.Instance?.FindScreen(nameof(ScreenHero)) as ScreenHero;

@@ -30,6 +30,7 @@ public abstract class PopupWeaponCombine : PopupBase
     public int listWeaponDataCount;
     public DataWeapon? dataWeapon;
 
+    private readonly CoverWarmth warmth = new();
     private WeaponCombineSelection? selection;
     private WeaponGrid<ItemWeaponCombineSelect>? grid;
 
@@ -100,10 +101,13 @@ public abstract class PopupWeaponCombine : PopupBase
             grid?.Prepare(Selection.Candidates);
             Selection.Reset([]);
         }
+
+        StartRoutine(warmth.Run(IsShow, OnShow, OnHide));
     }
 
     public override void OnShow()
     {
+        warmth.Cancel();
         base.OnShow();
         if (DataManager.HasInstance) dataWeapon = DataManager.Instance.GetData<DataWeapon>();
         Rebuild();

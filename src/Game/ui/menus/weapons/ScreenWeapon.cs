@@ -38,6 +38,7 @@ public sealed class ScreenWeapon : ScreenBase
     public DataCurrency? dataCurrency;
 
     private WeaponGrid<ItemWeaponSelect>? listSelects;
+    private readonly CoverWarmth warmth = new();
 
     public override void OnInit(ScreenManager manager)
     {
@@ -58,10 +59,12 @@ public sealed class ScreenWeapon : ScreenBase
         btnChest?.OnClick.AddListener(OpenChestScreen);
         listSelects = WeaponSelectGrid.Create(selectParent, listColumns, createSelect, ChangeWeapon, () => weaponData?.Id ?? -1);
         if (dataWeapon != null) listSelects?.Prepare(dataWeapon.ListWeaponData);
+        StartRoutine(warmth.Run(IsShow, OnShow, OnHide));
     }
 
     public override void OnShow()
     {
+        warmth.Cancel();
         base.OnShow();
         if (dataWeapon == null) return;
         dataWeapon.UpdateSortWeaponData();
@@ -136,10 +139,17 @@ public sealed class ScreenWeapon : ScreenBase
         if (btnUpgrade != null) btnUpgrade.Interactable = false;
     }
 
+    // As the home screen's navigation swaps pages, when there is one.
     private void OpenChestScreen()
     {
         ScreenBase? chests = screenManager?.FindScreen(ChestScreenName);
         if (chests == null) return;
+        if (screenManager?.FindScreen(nameof(Home.ScreenHome)) is Home.ScreenHome home)
+        {
+            home.ShowPage(ChestScreenName, home.btnNavWeapon);
+            return;
+        }
+
         OnHide();
         chests.OnShow();
     }
