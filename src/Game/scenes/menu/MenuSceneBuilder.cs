@@ -35,13 +35,13 @@ public static class MenuSceneBuilder
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
+        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
         // The frame stays above every page it swaps (the pages follow in list order below it).
         MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
         MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
         MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
-        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
-        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
     ];
 
     /// <summary>The menu's popups.</summary>

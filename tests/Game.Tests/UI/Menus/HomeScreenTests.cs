@@ -19,8 +19,7 @@ public class HomeScreenTests
 
         Assert.Equal((true, screens.FindScreen("ScreenHero") != null, screens.FindScreen("ScreenWeapon") != null, screens.FindScreen("ScreenShop") != null),
             (home.btnNavBattle!.GameObject.ActiveSelf, home.btnNavHero!.GameObject.ActiveSelf, home.btnNavWeapon!.GameObject.ActiveSelf, home.btnNavShop!.GameObject.ActiveSelf));
-        // With a shop the counters open it.
-        Assert.Equal(screens.FindScreen("ScreenShop") != null, home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
+        Assert.True(home.btnCurrencyGem!.GetComponent<Image>()!.RaycastTarget);
     }
 
     [Theory]
