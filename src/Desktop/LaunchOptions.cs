@@ -56,6 +56,9 @@ public sealed class LaunchOptions
     /// <summary>Seed of the gameplay randomness; null keeps the world's default seed.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Write the frame statistics here at exit.</summary>
+    public string? FrameStatsPath { get; set; }
+
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }
 

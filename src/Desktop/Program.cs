@@ -52,6 +52,8 @@ internal static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         using var host = new HeadlessHost(WorldOptionsFor(options));
+        FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+        if (statsFile != null) host.World.FrameStatistics = new FrameStatistics();
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
         using var stop = new StopOnSignal();
@@ -67,6 +69,7 @@ internal static class Program
 
         host.World.SendApplicationQuit();
         if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
+        if (statsFile != null && !statsFile.Write(host.World.FrameStatistics!, "headless (fixed step 1/60 s, run at full speed)")) return 1;
         return 0;
     }
 
@@ -104,8 +107,12 @@ internal static class Program
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
+            FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+            if (statsFile != null) host.FrameFinished += statsFile.FirstFrameShown;
             host.Run();
-            return schedule.Failed ? 1 : 0;
+            string window = $"window {host.World.Screen.Width}x{host.World.Screen.Height}";
+            bool written = statsFile == null || statsFile.Write(host.Statistics, window);
+            return schedule.Failed || !written ? 1 : 0;
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly EffectsPass effects;
     private readonly WorldTextPass worldTexts;
     private readonly UiPainter ui;
+    private readonly FrameStatsOverlay overlay;
     private readonly List<Camera> cameras = new();
 
     public RaylibRenderer()
@@ -30,7 +31,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         effects = new EffectsPass(textures);
         worldTexts = new WorldTextPass(text);
         ui = new UiPainter(textures, text);
+        overlay = new FrameStatsOverlay(text);
     }
+
+    /// <summary>Draw the world's live frame figures over everything (F3).</summary>
+    public bool ShowFrameStats { get; set; }
 
     /// <summary>Measures text with the font this renderer draws with; give it to <c>world.Ui</c>.</summary>
     public ITextMeasurer TextMeasurer => text;
@@ -46,6 +51,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Draw(World world)
     {
+        textures.Statistics = world.FrameStatistics;
         Drawables drawables = Drawables.Of(world);
         UiDrawList uiList = world.Ui.BuildDrawList();
         Camera.GetAllCameras(world, cameras);
@@ -63,6 +69,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         if (main != null) worldTexts.Draw(drawables, main, world.Screen);
         ui.PaintScreen(uiList.ScreenCommands);
+        if (ShowFrameStats && world.FrameStatistics != null) overlay.Draw(world.FrameStatistics);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -24,6 +25,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => clamped.Count + repeated.Count;
 
+    /// <summary>Told of each sprite rasterised (a cost worth seeing among the worst frames).</summary>
+    public FrameStatistics? Statistics { get; set; }
+
     /// <summary>The texture of <paramref name="sprite"/> for drawing it at <paramref name="displayScale"/>
     /// screen pixels per sprite pixel; <see cref="Entry.Scale"/> is texture pixels per sprite pixel.</summary>
     public Entry Get(Sprite sprite, float displayScale = 1f, bool repeat = false)
@@ -38,6 +42,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entries.Remove(sprite.Id);
         }
 
+        Statistics?.Note("sprite rasterised:", sprite.Name);
         entry = new Entry(Upload(SpriteRasterizer.Rasterize(sprite, wanted), repeat), wanted) { LastUsedFrame = frame };
         entries[sprite.Id] = entry;
         return entry;
