@@ -29,9 +29,7 @@ internal sealed class EffectsPass
         Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
         int mask = camera.CullingMask;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        RaylibRenderer.BeginSeeThrough();
 
         foreach (LineRenderer line in drawables.Lines.AsSpan())
         {
@@ -48,9 +46,7 @@ internal sealed class EffectsPass
             if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        RaylibRenderer.EndSeeThrough();
     }
 
     private static bool Visible(Drawable drawable, int mask) => (mask & (1 << drawable.GameObject.Layer)) != 0;

@@ -42,7 +42,11 @@ internal sealed unsafe class ModelPass : IDisposable
 
         SetLight(light);
         Submit(opaque);
-        if (castShadows) shadowPass.Draw(light!.ShadowColor);
+        if (castShadows)
+        {
+            shadowPass.Draw(light!.ShadowColor);
+            DrawRecording.Active?.Shadows(shadowPass.Geometry, light.ShadowColor);
+        }
         Submit(faded);
     }
 
@@ -90,6 +94,8 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 RL.DrawMeshInstanced(list.Slot!.Mesh, shader.Material, transforms, list.Count);
             }
+
+            DrawRecording.Active?.Instances(list.Slot!, list.Items.AsSpan(0, list.Count));
         }
     }
 
@@ -97,12 +103,18 @@ internal sealed unsafe class ModelPass : IDisposable
     {
         if (light == null || !light.IsActiveAndEnabled)
         {
-            shader.SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
+            SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
             return;
         }
 
         Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        shader.SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        shader.SetLight(direction, color, ambient);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Light, Light0 = direction, Light1 = color, Light2 = ambient });
     }
 
     private static InstanceList ListFor(List<InstanceList> layer, MeshSlot slot)

@@ -44,7 +44,7 @@ internal sealed unsafe class UiPainter
                     if (command.Clipped) Scissor(command.Rect);
                     else if (clipping)
                     {
-                        RL.EndScissorMode();
+                        EndScissor();
                         clipping = false;
                     }
 
@@ -55,7 +55,7 @@ internal sealed unsafe class UiPainter
             }
         }
 
-        if (clipping) RL.EndScissorMode();
+        if (clipping) EndScissor();
     }
 
     /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>
@@ -64,15 +64,11 @@ internal sealed unsafe class UiPainter
         ReadOnlySpan<UiWorldBatch> batches = list.WorldBatches;
         if (batches.IsEmpty) return;
         ReadOnlySpan<UiDrawCommand> commands = list.WorldCommands;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        RaylibRenderer.BeginSeeThrough();
         foreach (UiWorldBatch batch in batches)
         {
             Matrix4x4 canvasToWorld = batch.CanvasToWorld;
-            Rlgl.PushMatrix();
-            // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
-            Rlgl.MultMatrixf(&canvasToWorld.M11);
+            PushMatrix(canvasToWorld);
             foreach (ref readonly UiDrawCommand command in commands.Slice(batch.Start, batch.Count))
             {
                 if (command.Kind is UiDrawKind.PushClip or UiDrawKind.PopClip) continue;
@@ -80,11 +76,19 @@ internal sealed unsafe class UiPainter
             }
 
             Rlgl.PopMatrix();
+            DrawRecording.Active?.Add(DrawOp.PopMatrix);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        RaylibRenderer.EndSeeThrough();
+    }
+
+    /// <summary>Multiplies the model-view matrix by <paramref name="matrix"/> after pushing it.</summary>
+    internal static void PushMatrix(Matrix4x4 matrix)
+    {
+        Rlgl.PushMatrix();
+        // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
+        Rlgl.MultMatrixf(&matrix.M11);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.PushMatrix, A = matrix });
     }
 
     private void Paint(in UiDrawCommand command, float z)
@@ -259,6 +263,15 @@ internal sealed unsafe class UiPainter
     {
         int x = (int)MathF.Floor(rect.X);
         int y = (int)MathF.Floor(rect.Y);
-        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y));
+        int width = Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x);
+        int height = Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y);
+        RL.BeginScissorMode(x, y, width, height);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Scissor, X = x, Y = y, Width = width, Height = height });
+    }
+
+    private static void EndScissor()
+    {
+        RL.EndScissorMode();
+        DrawRecording.Active?.Add(DrawOp.EndScissor);
     }
 }
