@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldTextPass worldTexts;
     private readonly UiPainter ui;
     private readonly FrameStatsOverlay overlay;
+    private readonly SpriteWarmer warmer;
     private readonly List<Camera> cameras = new();
 
     public RaylibRenderer()
@@ -32,6 +33,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         worldTexts = new WorldTextPass(text);
         ui = new UiPainter(textures, text);
         overlay = new FrameStatsOverlay(text);
+        warmer = new SpriteWarmer(textures);
     }
 
     /// <summary>Draw the world's live frame figures over everything (F3).</summary>
@@ -52,6 +54,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(World world)
     {
         textures.Statistics = world.FrameStatistics;
+        warmer.BeforeDraw(world);
         Drawables drawables = Drawables.Of(world);
         UiDrawList uiList = world.Ui.BuildDrawList();
         Camera.GetAllCameras(world, cameras);
