@@ -7,11 +7,11 @@ namespace Bulwark.Window.Bench;
 
 /// <summary>
 /// Window benchmark, to run under a display (xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c
-/// Release --project bench/Window.Bench [-- ROUNDS] [--costs]). In one 540×960 window it runs the real battle
+/// Release --project bench/Window.Bench [-- ROUNDS] [--costs] [--allocations]). In one 540×960 window it runs the real battle
 /// scene at the target load and times it with the game's own frame statistics, records frames of it,
 /// and replays them in a bare raylib loop: the same picture without the game. Each round prints both
 /// and their ratio; the rounds run back to back in the same process. --costs then replays the frames
-/// without each kind of drawing in turn, to show what each costs.
+/// without each kind of drawing in turn, to show what each costs; --allocations lists what allocates.
 /// </summary>
 internal static class Program
 {
@@ -60,6 +60,17 @@ internal static class Program
             Print("bare raylib loop (the same frames replayed)", raw);
             Console.WriteLine(FormattableString.Invariant(
                 $"  game / bare: p50 {game.Percentile(0.5) / raw.Percentile(0.5):0.00}x   p95 {game.Percentile(0.95) / raw.Percentile(0.95):0.00}x   p99 {game.Percentile(0.99) / raw.Percentile(0.99):0.00}x"));
+        }
+
+        if (args.Contains("--allocations"))
+        {
+            var probe = new AllocationProbe();
+            host.World.AllocationProbe = probe;
+            for (int i = 0; i < Frames; i++) stage.Frame();
+            host.World.AllocationProbe = null;
+            Console.WriteLine($"what allocated in {Frames} frames:");
+            foreach ((string section, Type? type, long bytes) in probe.Totals())
+                Console.WriteLine($"  {bytes / (double)Frames,9:0.00} B/frame  {section,-36} {type?.FullName ?? "(the phase itself)"}");
         }
 
         if (costs)

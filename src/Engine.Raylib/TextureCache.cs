@@ -81,8 +81,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         if (pending.TryGetValue((sprite.Id, repeat), out Pending? ahead) && ahead.Scale >= wanted) return;
-        pending[(sprite.Id, repeat)] = new Pending(sprite, wanted, Task.Run(() => SpriteRasterizer.Rasterize(sprite, wanted)));
+        pending[(sprite.Id, repeat)] = StartRaster(sprite, wanted);
     }
+
+    // Apart, so the lambda's captures are only allocated when a raster is started.
+    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => SpriteRasterizer.Rasterize(sprite, scale)));
 
     /// <summary>Called once a frame: unloads what has not been drawn for a while.</summary>
     public void EndFrame()
