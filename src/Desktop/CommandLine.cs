@@ -35,6 +35,7 @@ public static class CommandLine
         new("--max-tries", "K", $"with --stages: attempts per stage before the run stops (default {LaunchOptions.DefaultMaxTries})", (o, v) => o.MaxTries = ParseTries(o, v!)),
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--frame-stats", "FILE", "at exit, write frame times per phase, their distribution, bytes allocated and the worst frames to FILE", (o, v) => o.FrameStatsPath = v),
+        new("--frame-stats-after", "SECONDS", "with --frame-stats: count frames only from this time on (real time; game time with --headless)", (o, v) => o.FrameStatsAfterSeconds = ParseSeconds("--frame-stats-after", v!)),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
         new("--help", null, "show this help", (o, _) => o.Help = true),
@@ -102,6 +103,8 @@ public static class CommandLine
             throw new CommandLineException("--export-sounds needs a folder path.");
         if (options.FrameStatsPath != null && string.IsNullOrWhiteSpace(options.FrameStatsPath))
             throw new CommandLineException("--frame-stats needs a file path.");
+        if (options.FrameStatsAfterSeconds != null && options.FrameStatsPath == null)
+            throw new CommandLineException("--frame-stats-after needs --frame-stats FILE.");
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
             throw new CommandLineException("--screenshot needs a file path.");
         if (options.FirstStage != null && !options.Autoplay)

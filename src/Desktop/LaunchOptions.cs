@@ -59,6 +59,9 @@ public sealed class LaunchOptions
     /// <summary>Write the frame statistics here at exit.</summary>
     public string? FrameStatsPath { get; set; }
 
+    /// <summary>Frames before this time (real in a window, game time headless) are left out of the statistics.</summary>
+    public float? FrameStatsAfterSeconds { get; set; }
+
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }
 

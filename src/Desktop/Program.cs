@@ -53,7 +53,12 @@ internal static class Program
     {
         using var host = new HeadlessHost(WorldOptionsFor(options));
         FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
-        if (statsFile != null) host.World.FrameStatistics = new FrameStatistics();
+        if (statsFile != null)
+        {
+            int warmup = (int)MathF.Round((options.FrameStatsAfterSeconds ?? 0f) / host.FrameSeconds);
+            host.World.FrameStatistics = new FrameStatistics { WarmupFrames = warmup };
+        }
+
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
         using var stop = new StopOnSignal();
@@ -108,12 +113,27 @@ internal static class Program
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
             FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
-            if (statsFile != null) host.FrameFinished += statsFile.FirstFrameShown;
+            if (statsFile != null)
+            {
+                host.FrameFinished += statsFile.FirstFrameShown;
+                if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after);
+            }
+
             host.Run();
             string window = $"window {host.World.Screen.Width}x{host.World.Screen.Height}";
             bool written = statsFile == null || statsFile.Write(host.Statistics, window);
             return schedule.Failed || !written ? 1 : 0;
         }
+    }
+
+    /// <summary>Frames are counted once the window has run for <paramref name="seconds"/>.</summary>
+    private static void CountFrom(DesktopHost host, float seconds)
+    {
+        host.Statistics.Counting = false;
+        host.FrameFinished += () =>
+        {
+            if (!host.Statistics.Counting && host.RealTime >= seconds) host.Statistics.Counting = true;
+        };
     }
 
     /// <summary>The seed asked for; an autoplay run logs to standard error, keeping standard output for its lines.</summary>

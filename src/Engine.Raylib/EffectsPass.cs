@@ -12,7 +12,8 @@ namespace Bulwark.Engine.Raylib;
 /// </summary>
 internal sealed class EffectsPass
 {
-    private static readonly Sprite SoftDot = Sprite.Build("ParticleDot", 32, 32)
+    /// <summary>The look of particles whose emitter names no sprite.</summary>
+    internal static readonly Sprite SoftDot = Sprite.Build("ParticleDot", 32, 32)
         .Circle(new Vector2(16f), 16f, Paint.Radial(Color.White, Color.White.WithAlpha(0f)))
         .Circle(new Vector2(16f), 9f, Paint.Radial(Color.White, Color.White.WithAlpha(0.3f)))
         .Done();

@@ -73,7 +73,7 @@ internal sealed class SpriteWarmer
 
         foreach (ParticleEmitter emitter in emitters)
         {
-            if (emitter.Sprite is { } sprite) textures.Prepare(sprite);
+            textures.Prepare(emitter.Sprite ?? EffectsPass.SoftDot);
         }
 
         foreach (LineRenderer line in lines)

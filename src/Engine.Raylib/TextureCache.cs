@@ -81,6 +81,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         if (pending.TryGetValue((sprite.Id, repeat), out Pending? ahead) && ahead.Scale >= wanted) return;
+        Statistics?.Note("sprite prepared:", sprite.Name);
         pending[(sprite.Id, repeat)] = StartRaster(sprite, wanted);
     }
 

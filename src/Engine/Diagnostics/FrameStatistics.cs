@@ -36,8 +36,8 @@ public sealed class FrameStatistics
     /// <summary>Frames kept for the live graph.</summary>
     public const int RecentFrameCount = 240;
 
-    private const double BinMs = 0.05;
-    private const int BinCount = 4000; // 0–200 ms; slower frames land in the last bin, the maximum is kept exactly
+    private const double BinMs = 0.01;
+    private const int BinCount = 20000; // 0–200 ms; slower frames land in the last bin, the maximum is kept exactly
 
     private static readonly string[] PhaseNames = { "update", "physics", "draw submit", "GPU/present wait" };
 
@@ -49,6 +49,7 @@ public sealed class FrameStatistics
     private readonly string?[] currentNotes = new string?[NotesPerFrame];
     private readonly string?[] currentSubjects = new string?[NotesPerFrame];
     private readonly WorstFrame[] worst = new WorstFrame[WorstFrameCount];
+    private readonly WorstFrame[] largest = new WorstFrame[WorstFrameCount];
     private readonly float[] recentMs = new float[RecentFrameCount];
     private readonly int[] gcCounts = new int[3];
     private long frameStart;
@@ -57,16 +58,24 @@ public sealed class FrameStatistics
     private int currentNoteCount;
     private int droppedNotes;
     private int worstCount;
+    private int largestCount;
     private bool inFrame;
 
     public FrameStatistics()
     {
         for (int i = 0; i < PhaseCount; i++) phaseBins[i] = new int[BinCount];
-        for (int i = 0; i < WorstFrameCount; i++) worst[i] = new WorstFrame();
+        for (int i = 0; i < WorstFrameCount; i++)
+        {
+            worst[i] = new WorstFrame();
+            largest[i] = new WorstFrame();
+        }
     }
 
     /// <summary>Frames before this many are run but not counted (the JIT and first uploads).</summary>
     public int WarmupFrames { get; set; }
+
+    /// <summary>Whether finished frames are counted; a run can start counting once it is warm.</summary>
+    public bool Counting { get; set; } = true;
 
     /// <summary>Frames seen, warm-up included.</summary>
     public long FramesSeen { get; private set; }
@@ -152,7 +161,7 @@ public sealed class FrameStatistics
         FramesSeen++;
         LastFrameMs = frameMs;
         LastFrameBytes = bytes;
-        if (FramesSeen <= WarmupFrames) return;
+        if (FramesSeen <= WarmupFrames || !Counting) return;
 
         FramesCounted++;
         TotalFrameMs += frameMs;
@@ -167,10 +176,11 @@ public sealed class FrameStatistics
             phaseBins[i][Bin(currentPhaseMs[i])]++;
         }
 
-        KeepIfWorst(frameMs, bytes);
+        Keep(worst, ref worstCount, frameMs, frameMs, bytes);
+        if (bytes > 0) Keep(largest, ref largestCount, bytes, frameMs, bytes);
     }
 
-    /// <summary>The work time below which <paramref name="fraction"/> of the counted frames fall (to 0.05 ms).</summary>
+    /// <summary>The work time below which <paramref name="fraction"/> of the counted frames fall (to 0.01 ms).</summary>
     public double Percentile(double fraction) => Percentile(frameBins, fraction, MaxFrameMs);
 
     public double PhasePercentile(FramePhase phase, double fraction) => Percentile(phaseBins[(int)phase], fraction, phaseMaxMs[(int)phase]);
@@ -192,12 +202,17 @@ public sealed class FrameStatistics
     }
 
     /// <summary>The worst frames, slowest first.</summary>
-    public IReadOnlyList<WorstFrameReport> WorstFrames()
+    public IReadOnlyList<WorstFrameReport> WorstFrames() => Reports(worst, worstCount, byBytes: false);
+
+    /// <summary>The frames that allocated most, most first.</summary>
+    public IReadOnlyList<WorstFrameReport> LargestAllocations() => Reports(largest, largestCount, byBytes: true);
+
+    private static List<WorstFrameReport> Reports(WorstFrame[] frames, int count, bool byBytes)
     {
-        var list = new List<WorstFrameReport>(worstCount);
-        for (int i = 0; i < worstCount; i++)
+        var list = new List<WorstFrameReport>(count);
+        for (int i = 0; i < count; i++)
         {
-            WorstFrame w = worst[i];
+            WorstFrame w = frames[i];
             var notes = new List<string>();
             for (int n = 0; n < w.NoteCount; n++) notes.Add(w.Subjects[n] == null ? w.Notes[n]! : $"{w.Notes[n]} {w.Subjects[n]}");
             if (w.DroppedNotes > 0) notes.Add($"{w.DroppedNotes} more");
@@ -205,7 +220,8 @@ public sealed class FrameStatistics
             list.Add(new WorstFrameReport(w.Frame, w.Ms, (double[])w.PhaseMs.Clone(), w.Bytes, notes));
         }
 
-        list.Sort(static (a, b) => b.Ms.CompareTo(a.Ms));
+        if (byBytes) list.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        else list.Sort(static (a, b) => b.Ms.CompareTo(a.Ms));
         return list;
     }
 
@@ -215,7 +231,7 @@ public sealed class FrameStatistics
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.AppendLine(title);
-        text.AppendLine(string.Create(c, $"frames: {FramesCounted} counted after {Math.Min(FramesSeen, WarmupFrames)} warm-up frames"));
+        text.AppendLine(string.Create(c, $"frames: {FramesCounted} counted of {FramesSeen}"));
         if (FramesCounted == 0) return text.ToString();
         text.AppendLine(string.Create(c,
             $"frame time (work, ms): mean {TotalFrameMs / FramesCounted:0.00}  p50 {Percentile(0.5):0.00}  p95 {Percentile(0.95):0.00}  p99 {Percentile(0.99):0.00}  max {MaxFrameMs:0.00}"));
@@ -231,7 +247,16 @@ public sealed class FrameStatistics
         text.AppendLine(string.Create(c,
             $"allocated on the game thread: {BytesAllocated} B in all, {BytesAllocated / (double)FramesCounted:0.0} B per frame, {FramesThatAllocated} frames allocated"));
         text.AppendLine("worst frames:");
-        foreach (WorstFrameReport w in WorstFrames())
+        AppendFrames(text, WorstFrames());
+        text.AppendLine("frames that allocated most:");
+        AppendFrames(text, LargestAllocations());
+        return text.ToString();
+    }
+
+    private static void AppendFrames(StringBuilder text, IReadOnlyList<WorstFrameReport> frames)
+    {
+        var c = CultureInfo.InvariantCulture;
+        foreach (WorstFrameReport w in frames)
         {
             text.Append(string.Create(c, $"  frame {w.Frame,7}: {w.Ms,7:0.00} ms ("));
             for (int i = 0; i < PhaseCount; i++) text.Append(string.Create(c, $"{(i > 0 ? ", " : "")}{PhaseNames[i]} {w.PhaseMs[i]:0.00}"));
@@ -239,8 +264,6 @@ public sealed class FrameStatistics
             if (w.Notes.Count > 0) text.Append("; ").AppendJoin("; ", w.Notes);
             text.AppendLine();
         }
-
-        return text.ToString();
     }
 
     private static int Bin(double ms) => Math.Clamp((int)(ms / BinMs), 0, BinCount - 1);
@@ -259,22 +282,24 @@ public sealed class FrameStatistics
         return max;
     }
 
-    private void KeepIfWorst(double frameMs, long bytes)
+    // Keeps the frame in the table if its measure is among the largest there.
+    private void Keep(WorstFrame[] frames, ref int count, double measure, double frameMs, long bytes)
     {
         int slot;
-        if (worstCount < WorstFrameCount) slot = worstCount++;
+        if (count < WorstFrameCount) slot = count++;
         else
         {
             slot = 0;
             for (int i = 1; i < WorstFrameCount; i++)
             {
-                if (worst[i].Ms < worst[slot].Ms) slot = i;
+                if (frames[i].Measure < frames[slot].Measure) slot = i;
             }
 
-            if (worst[slot].Ms >= frameMs) return;
+            if (frames[slot].Measure >= measure) return;
         }
 
-        WorstFrame w = worst[slot];
+        WorstFrame w = frames[slot];
+        w.Measure = measure;
         w.Frame = FramesSeen;
         w.Ms = frameMs;
         w.Bytes = bytes;
@@ -299,6 +324,7 @@ public sealed class FrameStatistics
         public readonly string?[] Notes = new string?[NotesPerFrame];
         public readonly string?[] Subjects = new string?[NotesPerFrame];
         public long Frame;
+        public double Measure;
         public double Ms;
         public long Bytes;
         public int NoteCount;
