@@ -14,7 +14,7 @@ internal sealed unsafe class BareReplay : IDisposable
 {
     private readonly InstancingShader shader = new();
     private readonly ShadowPass shadows = new();
-    private bool in3D;
+    private DrawSection section;
 
     /// <summary>What to leave out, to see what each kind of drawing costs.</summary>
     public BareParts Skip { get; set; }
@@ -33,7 +33,6 @@ internal sealed unsafe class BareReplay : IDisposable
                     break;
                 case DrawOp.Begin3D:
                     RaylibRenderer.Begin3D(step.A, step.B);
-                    in3D = true;
                     break;
                 case DrawOp.Light:
                     shader.SetLight(step.Light0, step.Light1, step.Light2);
@@ -60,14 +59,16 @@ internal sealed unsafe class BareReplay : IDisposable
                 case DrawOp.PopMatrix:
                     Rlgl.PopMatrix();
                     break;
-                case DrawOp.Quads when (Skip & (in3D ? BareParts.SeeThrough : BareParts.Screen)) == 0:
+                case DrawOp.Section:
+                    section = (DrawSection)step.X;
+                    break;
+                case DrawOp.Quads when (Skip & PartOf(section)) == 0:
                     QuadWriter.BeginQuads(step.Texture);
                     QuadWriter.Replay(vertices.Slice(step.First, step.Count));
                     QuadWriter.End();
                     break;
                 case DrawOp.End3D:
                     RaylibRenderer.End3D();
-                    in3D = false;
                     break;
                 case DrawOp.Scissor:
                     RL.BeginScissorMode(step.X, step.Y, step.Width, step.Height);
@@ -80,6 +81,15 @@ internal sealed unsafe class BareReplay : IDisposable
 
         Rlgl.DrawRenderBatchActive();
     }
+
+    private static BareParts PartOf(DrawSection section) => section switch
+    {
+        DrawSection.Lines => BareParts.Lines,
+        DrawSection.Sprites => BareParts.Sprites,
+        DrawSection.Particles => BareParts.Particles,
+        DrawSection.WorldCanvases => BareParts.WorldCanvases,
+        _ => BareParts.Screen,
+    };
 
     public void Dispose()
     {
@@ -96,9 +106,15 @@ internal enum BareParts
     Models = 1,
     Shadows = 2,
 
-    /// <summary>Particles, billboards, ribbons and world canvases.</summary>
-    SeeThrough = 4,
+    Lines = 4,
+
+    /// <summary>Billboards and flat pictures in the scene (auras' rings, markers).</summary>
+    Sprites = 8,
+    Particles = 16,
+
+    /// <summary>Interface panels in the scene (health bars).</summary>
+    WorldCanvases = 32,
 
     /// <summary>The screen interface and world texts.</summary>
-    Screen = 8,
+    Screen = 64,
 }

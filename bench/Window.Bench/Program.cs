@@ -73,12 +73,7 @@ internal static class Program
                 Console.WriteLine($"  {bytes / (double)Frames,9:0.00} B/frame  {section,-36} {type?.FullName ?? "(the phase itself)"}");
         }
 
-        if (costs)
-        {
-            List<DrawRecording> recorded = Record(stage);
-            foreach (BareParts part in new[] { BareParts.Models, BareParts.Shadows, BareParts.SeeThrough, BareParts.Screen })
-                Print($"bare loop without {part}", Replay(bare, recorded, part));
-        }
+        if (costs) PrintCosts(bare, Record(stage));
 
         host.World.FrameStatistics = new FrameStatistics();
         return 0;
@@ -88,6 +83,8 @@ internal static class Program
     /// inside the 3D pass and on screen.</summary>
     private static string Describe(DrawRecording frame)
     {
+        long triangles = 0;
+        int shadowTriangles = 0;
         int draws = 0, instances = 0, corners3D = 0, corners2D = 0, switches3D = 0, switches2D = 0;
         bool in3D = false;
         uint texture = uint.MaxValue;
@@ -100,6 +97,10 @@ internal static class Program
                 case DrawOp.Instances:
                     draws++;
                     instances += step.Count;
+                    triangles += (long)step.Count * step.Mesh!.Mesh.TriangleCount;
+                    break;
+                case DrawOp.Shadows:
+                    shadowTriangles += step.Shadow!.Indices.Length / 3;
                     break;
                 case DrawOp.Quads when step.Count > 0:
                     if (step.Texture != texture)
@@ -115,23 +116,49 @@ internal static class Program
             }
         }
 
-        return $"{draws} instanced draws of {instances} parts; in 3D {corners3D / 4} quads, {switches3D} texture switches; on screen {corners2D / 4} quads, {switches2D} texture switches";
+        return $"{draws} instanced draws of {instances} parts, {triangles} triangles; {shadowTriangles} shadow triangles; in 3D {corners3D / 4} quads, {switches3D} texture switches; on screen {corners2D / 4} quads, {switches2D} texture switches";
+    }
+
+    /// <summary>Replays the frames whole and without each kind of drawing, in short turns, so that changes
+    /// in the machine's load fall on every variant alike.</summary>
+    private static void PrintCosts(BareReplay bare, List<DrawRecording> recorded)
+    {
+        BareParts[] variants = { BareParts.None, BareParts.Models, BareParts.Shadows, BareParts.Lines, BareParts.Sprites, BareParts.Particles, BareParts.WorldCanvases, BareParts.Screen };
+        var stats = variants.Select(_ => new FrameStatistics()).ToArray();
+        const int turn = 20;
+        for (int done = 0; done < Frames; done += turn)
+        {
+            for (int v = 0; v < variants.Length; v++)
+            {
+                bare.Skip = variants[v];
+                for (int i = 0; i < turn; i++) ReplayFrame(bare, recorded[(done + i) % recorded.Count], stats[v]);
+            }
+        }
+
+        for (int v = 0; v < variants.Length; v++)
+        {
+            string name = v == 0 ? "bare loop, whole frames (in turns)" : $"bare loop without {variants[v]}";
+            Console.WriteLine(FormattableString.Invariant(
+                $"  {name,-46} p50 {stats[v].Percentile(0.5),6:0.00}  p95 {stats[v].Percentile(0.95),6:0.00}   saves p50 {stats[0].Percentile(0.5) - stats[v].Percentile(0.5),6:0.00}  p95 {stats[0].Percentile(0.95) - stats[v].Percentile(0.95),6:0.00} ms"));
+        }
+    }
+
+    private static void ReplayFrame(BareReplay bare, DrawRecording frame, FrameStatistics stats)
+    {
+        stats.BeginFrame();
+        bare.Submit(frame);
+        stats.EndPhase(FramePhase.DrawSubmit);
+        RL.EndDrawing();
+        stats.EndPhase(FramePhase.Present);
+        stats.EndFrame();
     }
 
     private static FrameStatistics Replay(BareReplay bare, List<DrawRecording> recorded, BareParts skip)
     {
         bare.Skip = skip;
         var stats = new FrameStatistics();
-        for (int i = 0; i < Frames; i++)
-        {
-            stats.BeginFrame();
-            bare.Submit(recorded[i % recorded.Count]);
-            stats.EndPhase(FramePhase.DrawSubmit);
-            RL.EndDrawing();
-            stats.EndPhase(FramePhase.Present);
-            stats.EndFrame();
-        }
-
+        for (int i = 0; i < Frames; i++) ReplayFrame(bare, recorded[i % recorded.Count], stats);
+        bare.Skip = BareParts.None;
         return stats;
     }
 

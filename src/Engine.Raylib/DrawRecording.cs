@@ -19,6 +19,20 @@ internal enum DrawOp
     End3D,
     Scissor,
     EndScissor,
+
+    /// <summary>What the following quads are (<see cref="DrawStep.X"/> is a <see cref="DrawSection"/>).</summary>
+    Section,
+}
+
+/// <summary>Kinds of quads in a recorded frame.</summary>
+internal enum DrawSection
+{
+    Lines,
+    Sprites,
+    Particles,
+    WorldCanvases,
+    WorldTexts,
+    Screen,
 }
 
 /// <summary>One step of a recorded frame; which fields count depends on <see cref="Op"/>.</summary>
@@ -64,6 +78,9 @@ internal sealed class DrawRecording
     public void Add(DrawStep step) => Steps.Add(step);
 
     public void Add(DrawOp op) => Steps.Add(new DrawStep { Op = op });
+
+    /// <summary>Marks what the quads that follow draw, when recording.</summary>
+    public static void Section(DrawSection section) => Active?.Steps.Add(new DrawStep { Op = DrawOp.Section, X = (int)section });
 
     public void BeginQuads(uint texture) => Steps.Add(new DrawStep { Op = DrawOp.Quads, Texture = texture, First = Vertices.Count });
 

@@ -32,16 +32,19 @@ internal sealed class EffectsPass
         int mask = camera.CullingMask;
         RaylibRenderer.BeginSeeThrough();
 
+        DrawRecording.Section(DrawSection.Lines);
         foreach (LineRenderer line in drawables.Lines.AsSpan())
         {
             if (Visible(line, mask)) DrawLine(line, eye);
         }
 
+        DrawRecording.Section(DrawSection.Sprites);
         foreach (SpriteRenderer sprite in drawables.Sprites.AsSpan())
         {
             if (sprite.Sprite != null && Visible(sprite, mask)) DrawSprite(sprite, right, up);
         }
 
+        DrawRecording.Section(DrawSection.Particles);
         foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
         {
             if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);

@@ -31,6 +31,7 @@ internal sealed unsafe class UiPainter
     /// <summary>Screen commands, in window pixels, after the 3D scene.</summary>
     public void PaintScreen(ReadOnlySpan<UiDrawCommand> commands)
     {
+        DrawRecording.Section(DrawSection.Screen);
         bool clipping = false;
         foreach (ref readonly UiDrawCommand command in commands)
         {
@@ -65,6 +66,7 @@ internal sealed unsafe class UiPainter
         if (batches.IsEmpty) return;
         ReadOnlySpan<UiDrawCommand> commands = list.WorldCommands;
         RaylibRenderer.BeginSeeThrough();
+        DrawRecording.Section(DrawSection.WorldCanvases);
         foreach (UiWorldBatch batch in batches)
         {
             Matrix4x4 canvasToWorld = batch.CanvasToWorld;
