@@ -46,6 +46,8 @@ public sealed class FrameStatistics
     private readonly double[] phaseMaxMs = new double[PhaseCount];
     private readonly int[][] phaseBins = new int[PhaseCount][];
     private readonly double[] currentPhaseMs = new double[PhaseCount];
+    private readonly long[] currentPhaseBytes = new long[PhaseCount];
+    private readonly long[] phaseBytes = new long[PhaseCount];
     private readonly string?[] currentNotes = new string?[NotesPerFrame];
     private readonly string?[] currentSubjects = new string?[NotesPerFrame];
     private readonly WorstFrame[] worst = new WorstFrame[WorstFrameCount];
@@ -54,7 +56,7 @@ public sealed class FrameStatistics
     private readonly int[] gcCounts = new int[3];
     private long frameStart;
     private long phaseStart;
-    private long allocatedAtStart;
+    private long phaseAllocatedStart;
     private int currentNoteCount;
     private int droppedNotes;
     private int worstCount;
@@ -110,12 +112,13 @@ public sealed class FrameStatistics
     {
         inFrame = true;
         Array.Clear(currentPhaseMs);
+        Array.Clear(currentPhaseBytes);
         Array.Clear(currentNotes);
         Array.Clear(currentSubjects);
         currentNoteCount = 0;
         droppedNotes = 0;
         for (int g = 0; g < gcCounts.Length; g++) gcCounts[g] = GC.CollectionCount(g);
-        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        phaseAllocatedStart = GC.GetAllocatedBytesForCurrentThread();
         frameStart = Stopwatch.GetTimestamp();
         phaseStart = frameStart;
     }
@@ -125,8 +128,11 @@ public sealed class FrameStatistics
     {
         if (!inFrame) return;
         long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         currentPhaseMs[(int)phase] += Stopwatch.GetElapsedTime(phaseStart, now).TotalMilliseconds;
+        currentPhaseBytes[(int)phase] += allocated - phaseAllocatedStart;
         phaseStart = now;
+        phaseAllocatedStart = allocated;
     }
 
     public bool InFrame => inFrame;
@@ -154,9 +160,14 @@ public sealed class FrameStatistics
     {
         if (!inFrame) return;
         inFrame = false;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        long bytes = 0;
         double frameMs = 0;
-        for (int i = 0; i < PhaseCount; i++) frameMs += currentPhaseMs[i];
+        for (int i = 0; i < PhaseCount; i++)
+        {
+            frameMs += currentPhaseMs[i];
+            bytes += currentPhaseBytes[i];
+        }
+
         recentMs[RecentStart] = (float)frameMs;
         FramesSeen++;
         LastFrameMs = frameMs;
@@ -172,6 +183,7 @@ public sealed class FrameStatistics
         for (int i = 0; i < PhaseCount; i++)
         {
             phaseTotalMs[i] += currentPhaseMs[i];
+            phaseBytes[i] += currentPhaseBytes[i];
             phaseMaxMs[i] = Math.Max(phaseMaxMs[i], currentPhaseMs[i]);
             phaseBins[i][Bin(currentPhaseMs[i])]++;
         }
@@ -188,6 +200,9 @@ public sealed class FrameStatistics
     public double PhaseMeanMs(FramePhase phase) => FramesCounted == 0 ? 0 : phaseTotalMs[(int)phase] / FramesCounted;
 
     public double PhaseMaxMs(FramePhase phase) => phaseMaxMs[(int)phase];
+
+    /// <summary>Bytes the counted frames allocated in <paramref name="phase"/>.</summary>
+    public long PhaseBytes(FramePhase phase) => phaseBytes[(int)phase];
 
     /// <summary>Counted frames whose work took longer than <paramref name="ms"/>.</summary>
     public long FramesOver(double ms)
@@ -217,7 +232,7 @@ public sealed class FrameStatistics
             for (int n = 0; n < w.NoteCount; n++) notes.Add(w.Subjects[n] == null ? w.Notes[n]! : $"{w.Notes[n]} {w.Subjects[n]}");
             if (w.DroppedNotes > 0) notes.Add($"{w.DroppedNotes} more");
             if (w.Collections > 0) notes.Add($"garbage collection (generation {w.CollectionGeneration})");
-            list.Add(new WorstFrameReport(w.Frame, w.Ms, (double[])w.PhaseMs.Clone(), w.Bytes, notes));
+            list.Add(new WorstFrameReport(w.Frame, w.Ms, (double[])w.PhaseMs.Clone(), w.Bytes, (long[])w.PhaseBytes.Clone(), notes));
         }
 
         if (byBytes) list.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
@@ -246,6 +261,9 @@ public sealed class FrameStatistics
 
         text.AppendLine(string.Create(c,
             $"allocated on the game thread: {BytesAllocated} B in all, {BytesAllocated / (double)FramesCounted:0.0} B per frame, {FramesThatAllocated} frames allocated"));
+        text.Append("allocated by phase (B):");
+        for (int i = 0; i < PhaseCount; i++) text.Append(string.Create(c, $"{(i > 0 ? "," : "")} {PhaseNames[i]} {phaseBytes[i]}"));
+        text.AppendLine();
         text.AppendLine("worst frames:");
         AppendFrames(text, WorstFrames());
         text.AppendLine("frames that allocated most:");
@@ -261,6 +279,13 @@ public sealed class FrameStatistics
             text.Append(string.Create(c, $"  frame {w.Frame,7}: {w.Ms,7:0.00} ms ("));
             for (int i = 0; i < PhaseCount; i++) text.Append(string.Create(c, $"{(i > 0 ? ", " : "")}{PhaseNames[i]} {w.PhaseMs[i]:0.00}"));
             text.Append(string.Create(c, $"), {w.Bytes} B"));
+            if (w.Bytes > 0)
+            {
+                text.Append(" (");
+                for (int i = 0; i < PhaseCount; i++) text.Append(string.Create(c, $"{(i > 0 ? ", " : "")}{PhaseNames[i]} {w.PhaseBytes[i]}"));
+                text.Append(')');
+            }
+
             if (w.Notes.Count > 0) text.Append("; ").AppendJoin("; ", w.Notes);
             text.AppendLine();
         }
@@ -304,6 +329,7 @@ public sealed class FrameStatistics
         w.Ms = frameMs;
         w.Bytes = bytes;
         Array.Copy(currentPhaseMs, w.PhaseMs, PhaseCount);
+        Array.Copy(currentPhaseBytes, w.PhaseBytes, PhaseCount);
         Array.Copy(currentNotes, w.Notes, NotesPerFrame);
         Array.Copy(currentSubjects, w.Subjects, NotesPerFrame);
         w.NoteCount = currentNoteCount;
@@ -321,6 +347,7 @@ public sealed class FrameStatistics
     private sealed class WorstFrame
     {
         public readonly double[] PhaseMs = new double[PhaseCount];
+        public readonly long[] PhaseBytes = new long[PhaseCount];
         public readonly string?[] Notes = new string?[NotesPerFrame];
         public readonly string?[] Subjects = new string?[NotesPerFrame];
         public long Frame;
@@ -335,4 +362,4 @@ public sealed class FrameStatistics
 }
 
 /// <summary>One of the worst frames: its number, work time, time per phase, bytes and what happened.</summary>
-public sealed record WorstFrameReport(long Frame, double Ms, IReadOnlyList<double> PhaseMs, long Bytes, IReadOnlyList<string> Notes);
+public sealed record WorstFrameReport(long Frame, double Ms, IReadOnlyList<double> PhaseMs, long Bytes, IReadOnlyList<long> PhaseBytes, IReadOnlyList<string> Notes);
