@@ -56,6 +56,16 @@ public class CommandLineTests
         Assert.Null(open.FirstStage);
     }
 
+    [Fact]
+    public void Frame_statistics_are_asked_for_with_a_file_and_a_start()
+    {
+        LaunchOptions options = CommandLine.Parse(new[] { "--headless", "--frame-stats", "out/stats.txt", "--frame-stats-after=2.5" });
+
+        Assert.Equal("out/stats.txt", options.FrameStatsPath);
+        Assert.Equal(2.5f, options.FrameStatsAfterSeconds);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).FrameStatsPath);
+    }
+
     [Theory]
     [InlineData("Unknown option '--speed'", "--speed", "2")]
     [InlineData("Unknown option 'gallery'", "gallery")]
@@ -83,6 +93,9 @@ public class CommandLineTests
     [InlineData("--seed expects a whole number", "--seed", "1.5")]
     [InlineData("--reset needs --save-dir", "--reset")]
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
+    [InlineData("--frame-stats needs a file path", "--frame-stats", " ")]
+    [InlineData("--frame-stats-after needs --frame-stats", "--frame-stats-after", "5")]
+    [InlineData("number of seconds", "--frame-stats", "f.txt", "--frame-stats-after", "later")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

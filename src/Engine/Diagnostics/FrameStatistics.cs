@@ -137,6 +137,13 @@ public sealed class FrameStatistics
 
     public bool InFrame => inFrame;
 
+    /// <summary>Adds time and bytes to a phase of the frame in progress, as if measured (tests).</summary>
+    internal void Charge(FramePhase phase, double ms, long bytes)
+    {
+        currentPhaseMs[(int)phase] += ms;
+        currentPhaseBytes[(int)phase] += bytes;
+    }
+
     /// <summary>Something that happened in this frame (<paramref name="what"/>, to <paramref name="subject"/>),
     /// kept with it if it turns out among the worst. Pass strings that already exist (literals, objects'
     /// names): nothing is formatted per frame.</summary>
