@@ -50,6 +50,18 @@ internal sealed unsafe class ModelPass : IDisposable
         Submit(faded);
     }
 
+    /// <summary>Makes the meshes and instance room <paramref name="model"/>'s parts need, so the first
+    /// frame that shows one (a pooled effect, say) uploads and allocates nothing.</summary>
+    public void Prepare(Model model)
+    {
+        for (int i = 0; i < model.Parts.Count; i++)
+        {
+            MeshSlot slot = meshes.Get(model.Parts[i].Shape, model.Parts[i].Size);
+            ListFor(opaque, slot);
+            ListFor(faded, slot);
+        }
+    }
+
     public void Dispose()
     {
         meshes.Dispose();
@@ -132,7 +144,8 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private sealed class InstanceList
     {
-        public Matrix4x4[] Items = new Matrix4x4[64];
+        // Room for a battle's worth of one mesh kind, so it does not grow mid-battle.
+        public Matrix4x4[] Items = new Matrix4x4[512];
         public int Count;
         public MeshSlot? Slot;
 

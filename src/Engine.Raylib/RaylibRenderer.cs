@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldTextPass worldTexts;
     private readonly UiPainter ui;
     private readonly FrameStatsOverlay overlay;
-    private readonly SpriteWarmer warmer;
+    private readonly DrawWarmer warmer;
     private readonly List<Camera> cameras = new();
 
     public RaylibRenderer()
@@ -33,7 +33,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         worldTexts = new WorldTextPass(text);
         ui = new UiPainter(textures, text);
         overlay = new FrameStatsOverlay(text);
-        warmer = new SpriteWarmer(textures);
+        warmer = new DrawWarmer(textures, models);
     }
 
     /// <summary>Draw the world's live frame figures over everything (F3).</summary>

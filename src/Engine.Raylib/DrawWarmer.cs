@@ -5,28 +5,34 @@ using Bulwark.Engine.UI;
 namespace Bulwark.Engine.Raylib;
 
 /// <summary>
-/// Prepares the textures of every sprite the loaded scenes can show — hidden popups and panels, pooled
+/// Prepares the meshes of every model and the textures of every sprite the loaded scenes can show — hidden popups and panels, pooled
 /// effects and interface pictures included — at the size their images have, so opening a popup or
 /// playing an effect for the first time does not stop the frame to rasterise. Walks the scenes soon
 /// after each scene load (again as pools fill) and then now and then, which also keeps the textures of
 /// objects that still exist from being evicted while they are hidden.
 /// </summary>
-internal sealed class SpriteWarmer
+internal sealed class DrawWarmer
 {
     // Frames after a scene load at which to walk: at once, and as pools pre-create their instances.
     private static readonly int[] WalksAfterLoad = { 1, 30, 120, 300 };
 
     private readonly TextureCache textures;
+    private readonly ModelPass models;
     private readonly List<GameObject> roots = new();
     private readonly List<Image> images = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<LineRenderer> lines = new();
+    private readonly List<ModelRenderer> modelRenderers = new();
     private World? world;
     private long framesSinceLoad;
     private long frame;
 
-    public SpriteWarmer(TextureCache textures) => this.textures = textures;
+    public DrawWarmer(TextureCache textures, ModelPass models)
+    {
+        this.textures = textures;
+        this.models = models;
+    }
 
     /// <summary>Called once a frame before drawing.</summary>
     public void BeforeDraw(World current)
@@ -59,6 +65,12 @@ internal sealed class SpriteWarmer
             root.GetComponentsInChildren(sprites, includeInactive: true);
             root.GetComponentsInChildren(emitters, includeInactive: true);
             root.GetComponentsInChildren(lines, includeInactive: true);
+            root.GetComponentsInChildren(modelRenderers, includeInactive: true);
+        }
+
+        foreach (ModelRenderer renderer in modelRenderers)
+        {
+            if (renderer.Model is { } model) models.Prepare(model);
         }
 
         foreach (Image image in images)
@@ -86,6 +98,7 @@ internal sealed class SpriteWarmer
         sprites.Clear();
         emitters.Clear();
         lines.Clear();
+        modelRenderers.Clear();
     }
 
     // As the painter works it out: window pixels per sprite pixel on a screen canvas, canvas units on a
