@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Bulwark.Scenes;
+using Bulwark.Services;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Desktop;
 
@@ -17,6 +20,8 @@ public static class CommandLine
     {
         new("--window", "WxH", "window size in pixels (default 540x960); the window stays resizable", (o, v) => ParseWindow(o, v!)),
         new("--fullscreen", null, "start full screen (F11 toggles it while running)", (o, _) => o.FullScreen = true),
+        new("--interface-scale", "PERCENT", "battle interface size, 75 to 150 (default 100; kept for later runs, as Ctrl + and Ctrl - set it)",
+            (o, v) => o.InterfaceScale = ParseInterfaceScale(v!)),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o.Headless = true),
         new("--screenshot", "PATH", "save one PNG of the window to PATH, then carry on", (o, v) => o.ScreenshotPath = v),
         new("--screenshot-after", "SECONDS", $"real time before that screenshot (default {LaunchOptions.DefaultScreenshotDelaySeconds})", (o, v) =>
@@ -28,7 +33,7 @@ public static class CommandLine
         new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
         new("--art-preview", null, "open the development scene that shows every 3D model and effect of the battle", (o, _) => o.ArtPreview = true),
         new("--icon-preview", null, "open the development scene that shows every interface picture", (o, _) => o.IconPreview = true),
-        new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
+        new("--save-dir", "DIR", "keep saves, settings, the log and screenshots in DIR instead of the player's folders", (o, v) => o.SaveDir = v),
         new("--reset", null, "clear the saves in the --save-dir folder first (refused for a folder that is not Bulwark's)", (o, _) => o.Reset = true),
         new("--autoplay", null, "let the bot play: it taps enemies, claims gold, upgrades heroes, fires skills, uses items", (o, _) => o.Autoplay = true),
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
@@ -36,8 +41,12 @@ public static class CommandLine
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--frame-stats", "FILE", "at exit, write frame times per phase, their distribution, bytes allocated and the worst frames to FILE", (o, v) => o.FrameStatsPath = v),
         new("--frame-stats-after", "SECONDS", "with --frame-stats: count frames only from this time on (real time; game time with --headless)", (o, v) => o.FrameStatsAfterSeconds = ParseSeconds("--frame-stats-after", v!)),
+        new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
+            (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
+        new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
+        new("--ads", "on|nofill|offline|off", "adverts always fill, never fill, find the device offline, or are off (default: the settings file; nofill with --autoplay)", (o, v) => o.Ads = ParseAds(v!)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
 
@@ -113,6 +122,8 @@ public static class CommandLine
             throw new CommandLineException("--max-tries needs --stages A-B.");
         if (options.Reset && options.SaveDir == null)
             throw new CommandLineException("--reset needs --save-dir DIR: it only clears a folder named on the command line.");
+        if (options.OpenTarget != null && (options.Autoplay || options.Gallery || options.IconPreview || options.ArtPreview))
+            throw new CommandLineException("--open starts the game at a screen; it cannot be combined with --autoplay, --gallery, --icon-preview or --art-preview.");
         if (options.Autoplay && (options.Gallery || options.IconPreview || options.ArtPreview))
             throw new CommandLineException("--autoplay plays the battle; it cannot be combined with --gallery, --icon-preview or --art-preview.");
     }
@@ -134,6 +145,14 @@ public static class CommandLine
             throw new CommandLineException($"--window expects WIDTHxHEIGHT in pixels, each 100 to 16384 (for example 540x960), not '{value}'.");
         options.WindowWidth = width;
         options.WindowHeight = height;
+        options.WindowSizeGiven = true;
+    }
+
+    private static float ParseInterfaceScale(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent is < 75 or > 150)
+            throw new CommandLineException($"--interface-scale expects a whole percentage from 75 to 150, not '{value}'.");
+        return percent / 100f;
     }
 
     private static bool TryParseSide(string text, out int pixels) =>
@@ -161,12 +180,25 @@ public static class CommandLine
         return tries;
     }
 
+    private static OpenTarget ParseOpenTarget(string value) =>
+        OpenTargets.Find(value) ?? throw new CommandLineException(
+            $"--open expects one of {string.Join(", ", OpenTargets.Names)}, not '{value}'.");
+
     private static int ParseSeed(string value)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
             throw new CommandLineException($"--seed expects a whole number (for example 1), not '{value}'.");
         return seed;
     }
+
+    private static AdsMode ParseAds(string value) => value switch
+    {
+        "on" => AdsMode.On,
+        "nofill" => AdsMode.NoFill,
+        "offline" => AdsMode.Offline,
+        "off" => AdsMode.Off,
+        _ => throw new CommandLineException($"--ads expects on, nofill, offline or off, not '{value}'."),
+    };
 
     private static float ParseSeconds(string name, string value)
     {

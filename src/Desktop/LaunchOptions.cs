@@ -1,3 +1,6 @@
+using Bulwark.Services;
+using Bulwark.UI.Menus;
+
 namespace Bulwark.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -9,6 +12,12 @@ public sealed class LaunchOptions
     public int WindowWidth { get; set; } = 540;
 
     public int WindowHeight { get; set; } = 960;
+
+    /// <summary>The interface size asked for on the command line (a share of the normal), kept for later runs.</summary>
+    public float? InterfaceScale { get; set; }
+
+    /// <summary>The size came from --window, so it wins over the size the window had last time.</summary>
+    public bool WindowSizeGiven { get; set; }
 
     public bool FullScreen { get; set; }
 
@@ -62,11 +71,21 @@ public sealed class LaunchOptions
     /// <summary>Frames before this time (real in a window, game time headless) are left out of the statistics.</summary>
     public float? FrameStatsAfterSeconds { get; set; }
 
+    /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
+    public OpenTarget? OpenTarget { get; set; }
+
+    /// <summary>The battle shows the developer panel.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }
 
     /// <summary>Write every sound as WAV into this folder and exit.</summary>
     public string? ExportSoundsDir { get; set; }
+
+    /// <summary>What the built-in advert network does, over its settings file; null: the file decides
+    /// (an autoplay run then plays with no fill, so its runs stay repeatable).</summary>
+    public AdsMode? Ads { get; set; }
 
     public bool Help { get; set; }
 }

@@ -73,7 +73,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         if (main != null) worldTexts.Draw(drawables, main, world.Screen);
-        ui.PaintScreen(uiList.ScreenCommands);
+        ui.PaintScreen(uiList);
         if (ShowFrameStats && world.FrameStatistics != null) overlay.Draw(world.FrameStatistics);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();

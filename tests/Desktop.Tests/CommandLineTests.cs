@@ -1,3 +1,5 @@
+using Bulwark.Services;
+
 namespace Bulwark.Desktop.Tests;
 
 public class CommandLineTests
@@ -66,6 +68,25 @@ public class CommandLineTests
         Assert.Null(CommandLine.Parse(Array.Empty<string>()).FrameStatsPath);
     }
 
+    [Fact]
+    public void Open_names_a_registered_target_whatever_its_case_and_help_lists_them_all()
+    {
+        Assert.Equal("reward", CommandLine.Parse(new[] { "--open", "REWARD" }).OpenTarget!.Name);
+        string help = CommandLine.HelpText();
+        foreach (string name in Bulwark.Scenes.OpenTargets.Names) Assert.Contains(name, help);
+    }
+
+    [Theory]
+    [InlineData("on", AdsMode.On)]
+    [InlineData("nofill", AdsMode.NoFill)]
+    [InlineData("offline", AdsMode.Offline)]
+    [InlineData("off", AdsMode.Off)]
+    public void The_advert_mode_is_read_and_left_to_the_settings_file_when_not_given(string value, AdsMode mode)
+    {
+        Assert.Equal(mode, CommandLine.Parse(new[] { "--ads", value }).Ads);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).Ads);
+    }
+
     [Theory]
     [InlineData("Unknown option '--speed'", "--speed", "2")]
     [InlineData("Unknown option 'gallery'", "gallery")]
@@ -96,6 +117,9 @@ public class CommandLineTests
     [InlineData("--frame-stats needs a file path", "--frame-stats", " ")]
     [InlineData("--frame-stats-after needs --frame-stats", "--frame-stats-after", "5")]
     [InlineData("number of seconds", "--frame-stats", "f.txt", "--frame-stats-after", "later")]
+    [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
+    [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]
+    [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -2,22 +2,24 @@ using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Services;
 
 namespace Bulwark.Autoplay;
 
 /// <summary>
-/// Starts an autoplay run in a world: the battle of the run's first stage, the bot as the world's input
-/// source and the harness that prints the lines. Works the same headless and in a window; the host
+/// Starts an autoplay run in a world: the game from its loading scene, the bot as the world's input
+/// source (it skips the intro and starts the run's first stage from the stage map, as a player would)
+/// and the harness that prints the lines. Works the same headless and in a window; the host
 /// then runs frames until the world asks to quit.
 /// </summary>
 public static class AutoplayLauncher
 {
     /// <exception cref="AutoplaySetupException">The stages asked for cannot be played with these tables and this save.</exception>
-    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output)
+    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output, ServicesSetup? services = null)
     {
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
-        GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1);
+        GameBootstrap.StartGame(world, data, services: services);
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;
@@ -32,11 +34,12 @@ public static class AutoplayLauncher
             throw new AutoplaySetupException(
                 $"Stage {first} is locked in this save (the player has reached stage {progress.currentStageId}); start at an unlocked stage or use --reset.");
 
-        var bot = new AutoplayBot(world);
+        var bot = new AutoplayBot(world) { WantedStage = first };
         world.Input.Source = bot;
         var holder = new GameObject(nameof(AutoplaySession));
         GameObject.DontDestroyOnLoad(holder);
         AutoplaySession session = holder.AddComponent<AutoplaySession>();
+        session.bot = bot;
         session.OnInit(settings, first, last, output);
         return session;
     }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Bulwark.Battle;
 using Bulwark.Engine.UI;
+using Bulwark.Engine.Core;
 using Bulwark.Foundation;
+using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
@@ -75,17 +78,26 @@ public sealed class HudControls
     /// <summary>The item being placed from <paramref name="type"/>'s button, from its press to its release.</summary>
     public static ItemBase? ItemBeingPlaced(ItemType type) => ItemButton(type)?.item;
 
-    /// <summary>Continue after a win, Replay after a loss, once the panel shows them.</summary>
+    /// <summary>Continue after a win, Home after a loss, once the panel shows them.</summary>
     public bool TryLeaveEndPanel(out Vector2 at)
     {
         at = default;
         return screen.TryGetPressPoint(LeavingButton(), out at);
     }
 
-    /// <summary>The way out of a popup on show: claim a free reward where one is offered, else close it.</summary>
+    /// <summary>
+    /// The way out of an advert or a popup on show: an advert's close button once it shows, else claim a
+    /// free reward where a popup offers one, else close the popup.
+    /// </summary>
     public bool TryDismissPopup(out Vector2 at)
     {
         at = default;
+        if (AdsManager.HasInstance && AdsManager.Instance.IsAdvertShowing)
+        {
+            AdvertOverlay? advert = World.Current.Scenes.FindObjectOfType<AdvertOverlay>();
+            return screen.TryGetPressPoint(advert?.btnClose, out at);
+        }
+
         PopupManager? popups = PopupManager.Instance;
         if (popups == null) return false;
         for (int i = 0; i < popups.arrPopups.Length; i++)
@@ -105,6 +117,7 @@ public sealed class HudControls
         PopupItemDrop drop => drop.btnClose,
         PopupItemDescription description => description.btnClose,
         PopupPause pause => pause.btnContinute,
+        PopupReward reward => reward.btnOK,
         _ => null,
     };
 
@@ -119,7 +132,7 @@ public sealed class HudControls
     {
         UIEndGame? panel = Hud?.uIEndGame;
         if (panel?.cvg is not { Alpha: > 0.99f, BlocksTouches: true }) return null;
-        Button? button = panel.isWin ? panel.btnContinue : panel.btnReplay;
+        Button? button = panel.isWin ? panel.btnContinue : panel.btnHomeLose;
         return button != null && button.GameObject.ActiveInHierarchy && !panel.isEndGame ? button : null;
     }
 }

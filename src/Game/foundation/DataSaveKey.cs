@@ -6,6 +6,9 @@ namespace Bulwark.Foundation;
 /// </summary>
 public static class DataSaveKey
 {
+    // Reserved: nothing is stored under these two; they stay so no record ever takes their names.
+    public const string CONFIG = nameof(CONFIG);
+    public const string SAVE_STAGE = nameof(SAVE_STAGE);
     public const string SAVE_HERO = nameof(SAVE_HERO);
     public const string SAVE_HERO_TEAM = nameof(SAVE_HERO_TEAM);
     public const string SAVE_WEAPON = nameof(SAVE_WEAPON);

@@ -66,7 +66,7 @@ public static class BattlePopupsBuilder
         UiKit.Text("Hint", p, "Press Esc to carry on", 28f, 0f, -370f, 700f, 40f, color: UiKit.TextMuted);
     }
 
-    private static Toggle SwitchRow(Transform panel, string caption, float y)
+    public static Toggle SwitchRow(Transform panel, string caption, float y)
     {
         RectTransform row = UiKit.Node(caption, panel, 0f, y, 680f, 100f);
         UiKit.Text("Caption", row.Transform, caption, 42f, -100f, 0f, 460f, 80f, TextAlignment.Left, bold: true);
@@ -117,7 +117,8 @@ public static class BattlePopupsBuilder
         popup.imgIcon = UiKit.Icon("Picture", showcase.Transform, null, 0f, 0f, 220f);
         popup.tmpTitle = UiKit.Text("Title", p, "", 50f, 140f, 170f, 520f, 70f, TextAlignment.Left, UiKit.TextGold, bold: true);
         popup.tmpDescription = UiKit.Paragraph("Description", p, "", 32f, 140f, -20f, 520f, 300f, TextAlignment.TopLeft);
-        popup.tmpTutorial = UiKit.Paragraph("Usage", p, "", 34f, 0f, -330f, 840f, 160f, TextAlignment.Top, UiKit.TextMuted);
+        popup.tmpTutorial = UiKit.Paragraph("Usage", p, "", 34f, 0f, -300f, 840f, 150f, TextAlignment.Top, UiKit.TextMuted);
+        popup.tmpKeys = UiKit.Paragraph("Keys", p, "", 28f, 0f, -465f, 880f, 140f, TextAlignment.Top, UiKit.TextMuted);
     }
 
     private static void ItemDrop(Transform holder, int sortOrder)

@@ -18,6 +18,9 @@ internal static class UiKit
     public static readonly Color TextMuted = Palette.Fog;
     public static readonly Color TextGold = Palette.GoldLight;
 
+    /// <summary>Side of a field that fills a window of any shape around the reference canvas.</summary>
+    public const float FieldSize = 12000f;
+
     public static T At<T>(T widget, float x, float y, float width, float height) where T : Component
     {
         RectTransform rect = RectTransform.Of(widget.GameObject);
@@ -35,6 +38,20 @@ internal static class UiKit
         RectTransform rect = UiFactory.CreateNode(name, parent);
         rect.Stretch();
         return rect;
+    }
+
+    /// <summary>
+    /// Keeps a piece laid out on the reference canvas at the same distance from the window's top or bottom
+    /// edge, so a window of another shape, or a larger interface, keeps it at that edge.
+    /// </summary>
+    public static void PinToEdge(Graphic piece, bool top)
+    {
+        RectTransform rect = piece.RectTransform;
+        Vector2 at = rect.AnchoredPosition;
+        float edge = top ? 1f : 0f;
+        rect.SetAnchors(new Vector2(0.5f, edge), new Vector2(0.5f, edge));
+        float halfHeight = CanvasScaling.ReferenceHeight * 0.5f;
+        rect.AnchoredPosition = new Vector2(at.X, top ? at.Y - halfHeight : at.Y + halfHeight);
     }
 
     /// <summary>A nine-slice frame; it stops taps when <paramref name="catchesTaps"/>.</summary>
@@ -64,13 +81,16 @@ internal static class UiKit
         return image;
     }
 
-    /// <summary>A full-screen dim layer that stops every tap beneath it.</summary>
-    public static Image Backdrop(string name, Transform parent, float alpha = 0.72f)
-    {
-        Image image = UiFactory.CreateImage(name, parent, null, Palette.Ink.WithAlpha(alpha));
-        image.RectTransform.Stretch();
-        return image;
-    }
+    /// <summary>
+    /// A field of colour far larger than any window, behind a whole scene: the reference canvas is
+    /// letterboxed, and the field must fill the bars beside or above it too.
+    /// </summary>
+    public static Image Field(Transform parent, Color color, bool catchesTaps = false) =>
+        Block("Field", parent, color, 0f, 0f, FieldSize, FieldSize, catchesTaps);
+
+    /// <summary>A dim layer over the whole window (the bars of a letterboxed canvas too) that stops every tap beneath it.</summary>
+    public static Image Backdrop(string name, Transform parent, float alpha = 0.72f) =>
+        Block(name, parent, Palette.Ink.WithAlpha(alpha), 0f, 0f, FieldSize, FieldSize, catchesTaps: true);
 
     public static Label Text(string name, Transform parent, string text, float size, float x, float y, float width, float height,
         TextAlignment alignment = TextAlignment.Center, Color? color = null, bool bold = false)

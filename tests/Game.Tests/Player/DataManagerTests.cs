@@ -46,7 +46,7 @@ public class DataManagerTests
         Assert.Null(game.Manager.GetDataConfig<EnemyConfig>());
         Assert.Equal(
             ["DataStage", "DataCurrency", "DataWeapon", "DataHero", "DataChest", "DataShop", "DataItem", "DataTurret", "DataReward", "DataDailyReward", "DataDailyChecking", "DataAchievement",
-             "DataAudio"],
+             "DataAudio", "DataTutorial"],
             game.Manager.dataList.Select(d => d.GetName()));
     }
 
@@ -170,8 +170,8 @@ public class DataManagerTests
 
         Assert.NotNull(game.Manager.LastSaveError);
         // Every key is still tried: stages, currencies, weapons, heroes, hero team, chests, shop, items,
-        // turrets, daily rewards, check-in, achievements, audio.
-        Assert.Equal(13, failures.Count);
+        // turrets, daily rewards, check-in, achievements, audio, tutorial.
+        Assert.Equal(14, failures.Count);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Could not save \"DataCurrency\"", StringComparison.Ordinal));
 
         store.FailWrites = false;

@@ -260,7 +260,7 @@ public sealed class UIInGame : Behaviour
     public void Home()
     {
         gameManager?.Resume();
-        BattleExits.LoadMenuScene();
+        SceneTransition.Instance.LoadScene(Constant.MENU_SCENE, 0f);
     }
 
     /// <summary>Shows or hides the controls of the slots that hold a hero.</summary>
@@ -284,7 +284,7 @@ public sealed class UIInGame : Behaviour
     }
 
     /// <summary>The pause button is there only once the tutorial is complete.</summary>
-    public void CheckUI() => btnPause?.GameObject.SetActive(BattleExits.IsTutorialCompleted);
+    public void CheckUI() => btnPause?.GameObject.SetActive(UIEndGame.IsTutorialCompleted());
 
     /// <summary>Banks the battle gold and lets the hero controls see the new total.</summary>
     public void ClaimGold()
@@ -302,13 +302,23 @@ public sealed class UIInGame : Behaviour
 
     protected override void Start()
     {
+        // The player's interface size holds while the battle shows; the menus keep the normal one.
+        World.Ui.InterfaceScale = PlayerSettings.Current?.InterfaceScale ?? 1f;
         if (DataManager.Instance.isLoaded) Hook();
         else StartRoutine(HookWhenLoaded());
     }
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // While an advert covers the game, Escape is the advert's.
+        if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
+        PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
+        if (help != null && help.IsShow())
+        {
+            help.OnHide();
+            return;
+        }
+
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();
@@ -316,6 +326,7 @@ public sealed class UIInGame : Behaviour
 
     protected override void OnDestroy()
     {
+        World.Ui.InterfaceScale = 1f;
         Unhook();
         for (int i = 0; i < uIHeroControllers.Count; i++) uIHeroControllers[i].OnRelease();
         for (int i = 0; i < uIItemInGames.Count; i++) uIItemInGames[i].OnRelease();
