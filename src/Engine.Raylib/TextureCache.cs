@@ -19,7 +19,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int MaxTextureSize = 2048;
     private const int EvictAfterFrames = 1800;
     private const int EvictEveryFrames = 600;
-    private const int UploadsPerFrame = 3;
+    private const double UploadMsPerFrame = 2.0;
 
     private readonly Dictionary<int, Entry> clamped = new();
     private readonly Dictionary<int, Entry> repeated = new();
@@ -143,11 +143,13 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (KeyValuePair<(int Id, bool Repeat), Pending> pair in pending)
         {
             if (pair.Value.Raster.IsCompleted) pendingScratch.Add(pair.Key);
-            if (pendingScratch.Count == UploadsPerFrame) break;
         }
 
+        // A large texture's mipmaps are made on the processor in software GL: a few a frame, in a budget.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach ((int Id, bool Repeat) key in pendingScratch)
         {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMsPerFrame) break;
             pending.Remove(key, out Pending? ready);
             Dictionary<int, Entry> entries = key.Repeat ? repeated : clamped;
             if (entries.TryGetValue(key.Id, out Entry? have) && have.Scale >= ready!.Scale) continue;

@@ -163,6 +163,19 @@ public sealed class FrameStatistics
         else droppedNotes++;
     }
 
+    /// <summary>Like <see cref="Note"/>, but kept ahead of the frame's other notes (a scene load, which
+    /// shows and hides many canvases in the same frame).</summary>
+    public void NoteFirst(string what, string? subject = null)
+    {
+        if (!inFrame) return;
+        if (currentNoteCount == NotesPerFrame) droppedNotes++;
+        else currentNoteCount++;
+        Array.Copy(currentNotes, 0, currentNotes, 1, currentNoteCount - 1);
+        Array.Copy(currentSubjects, 0, currentSubjects, 1, currentNoteCount - 1);
+        currentNotes[0] = what;
+        currentSubjects[0] = subject;
+    }
+
     public void EndFrame()
     {
         if (!inFrame) return;
