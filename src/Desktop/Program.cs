@@ -108,6 +108,8 @@ internal static class Program
 
         using (host)
         {
+            FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+            statsFile?.WindowOpened();
             host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
             PlayerSettings.Current = settings;
             if (settings != null)
@@ -120,9 +122,9 @@ internal static class Program
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
-            FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
             if (statsFile != null)
             {
+                statsFile.ContentLoaded();
                 host.FrameFinished += statsFile.FirstFrameShown;
                 if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after);
             }
