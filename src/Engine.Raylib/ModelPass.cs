@@ -38,12 +38,40 @@ internal sealed unsafe class ModelPass : IDisposable
         Clear(opaque);
         Clear(faded);
         shadowPass.Geometry.Clear();
-        Collect(drawables.Models.AsSpan(), cullingMask, castShadows, flatten);
+        PartsDrawn = Collect(drawables.Models.AsSpan(), cullingMask, castShadows, flatten);
 
         SetLight(light);
         Submit(opaque);
-        if (castShadows) shadowPass.Draw(light!.ShadowColor);
+        if (castShadows)
+        {
+            shadowPass.Draw(light!.ShadowColor);
+            DrawRecording.Active?.Shadows(shadowPass.Geometry, light.ShadowColor);
+        }
         Submit(faded);
+    }
+
+    /// <summary>Draws just these renderers, lit from <paramref name="lightDirection"/>, without shadows (the
+    /// stage of an interface view; the caller sets the matrices, viewport and depth test).</summary>
+    public void DrawOnly(ReadOnlySpan<ModelRenderer> renderers, Vector3 lightDirection)
+    {
+        Clear(opaque);
+        Clear(faded);
+        Collect(renderers, Core.Layers.AllMask, castShadows: false, default);
+        shader.SetLight(lightDirection, new Vector3(0.95f), new Vector3(0.5f));
+        Submit(opaque);
+        Submit(faded);
+    }
+
+    /// <summary>Makes the meshes and instance room <paramref name="model"/>'s parts need, so the first
+    /// frame that shows one (a pooled effect, say) uploads and allocates nothing.</summary>
+    public void Prepare(Model model)
+    {
+        for (int i = 0; i < model.Parts.Count; i++)
+        {
+            MeshSlot slot = meshes.Get(model.Parts[i].Shape, model.Parts[i].Size);
+            ListFor(opaque, slot);
+            ListFor(faded, slot);
+        }
     }
 
     public void Dispose()
@@ -53,7 +81,7 @@ internal sealed unsafe class ModelPass : IDisposable
         shadowPass.Dispose();
     }
 
-    private void Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 flatten)
+    private int Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 flatten)
     {
         int parts = 0;
         foreach (ModelRenderer renderer in renderers)
@@ -77,7 +105,7 @@ internal sealed unsafe class ModelPass : IDisposable
             }
         }
 
-        PartsDrawn = parts;
+        return parts;
     }
 
     private void Submit(List<InstanceList> layer)
@@ -90,6 +118,8 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 RL.DrawMeshInstanced(list.Slot!.Mesh, shader.Material, transforms, list.Count);
             }
+
+            DrawRecording.Active?.Instances(list.Slot!, list.Items.AsSpan(0, list.Count));
         }
     }
 
@@ -97,12 +127,18 @@ internal sealed unsafe class ModelPass : IDisposable
     {
         if (light == null || !light.IsActiveAndEnabled)
         {
-            shader.SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
+            SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
             return;
         }
 
         Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        shader.SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        shader.SetLight(direction, color, ambient);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Light, Light0 = direction, Light1 = color, Light2 = ambient });
     }
 
     private static InstanceList ListFor(List<InstanceList> layer, MeshSlot slot)
@@ -120,7 +156,8 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private sealed class InstanceList
     {
-        public Matrix4x4[] Items = new Matrix4x4[64];
+        // Room for a battle's worth of one mesh kind, so it does not grow mid-battle.
+        public Matrix4x4[] Items = new Matrix4x4[512];
         public int Count;
         public MeshSlot? Slot;
 

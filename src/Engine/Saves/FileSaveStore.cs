@@ -87,6 +87,7 @@ public sealed class FileSaveStore : ISaveStore
         string path = RecordPath(key);
         ArgumentNullException.ThrowIfNull(record);
         byte[] bytes = SaveFileFormat.Encode(record);
+        Core.World.CurrentOrNull?.FrameStatistics?.Note("save written:", key); // flushed to disk: it can show among the worst frames
         try
         {
             Directory.CreateDirectory(Folder);

@@ -164,7 +164,7 @@ public sealed class ScreenHome : ScreenBase
     public void SetGroupNavigation(bool shown) => groupNavigation?.SetShown(shown);
 
     /// <summary>Shows that page screen (when the menu has it) and hides the others; the highlight follows.</summary>
-    private void ShowPage(string shown, Button? tab)
+    public void ShowPage(string shown, Button? tab)
     {
         if (tab != null) ShowNavigationSelected(tab);
         foreach (string name in PageScreens)
