@@ -36,11 +36,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_autoplay_run_reads_its_stages_tries_seed_and_reset()
+    public void An_autoplay_run_reads_its_stages_tries_seed_reset_and_tutorial_skip()
     {
         LaunchOptions options = CommandLine.Parse(new[]
         {
-            "--headless", "--autoplay", "--stages", "3-12", "--max-tries=5", "--seed", "-42", "--reset", "--save-dir", "/tmp/x",
+            "--headless", "--autoplay", "--stages", "3-12", "--max-tries=5", "--seed", "-42", "--reset", "--save-dir", "/tmp/x", "--skip-tutorial",
         });
 
         Assert.True(options.Autoplay);
@@ -48,11 +48,13 @@ public class CommandLineTests
         Assert.Equal(5, options.MaxTries);
         Assert.Equal(-42, options.Seed);
         Assert.True(options.Reset);
+        Assert.True(options.SkipTutorial);
 
         LaunchOptions single = CommandLine.Parse(new[] { "--autoplay", "--stages=7" });
         Assert.Equal((7, 7), (single.FirstStage, single.LastStage));
         Assert.Equal(LaunchOptions.DefaultMaxTries, single.MaxTries);
         Assert.Null(single.Seed);
+        Assert.False(single.SkipTutorial);
 
         LaunchOptions open = CommandLine.Parse(new[] { "--autoplay" });
         Assert.Null(open.FirstStage);
@@ -134,7 +136,7 @@ public class CommandLineTests
         foreach (string line in new[]
                  {
                      "--window WxH", "--fullscreen", "--headless", "--screenshot PATH", "--screenshot-after SECONDS", "--quit-after SECONDS", "--gallery", "--help",
-                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset",
+                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset", "--skip-tutorial",
                  })
         {
             Assert.Contains(line, help);
