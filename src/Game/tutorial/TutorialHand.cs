@@ -16,6 +16,9 @@ public sealed class TutorialHand : Behaviour
     public const float TapPeriod = 0.8f;
     public const float DragPeriod = 1.8f;
 
+    /// <summary>Right of this (canvas units from the middle) the hand comes in from the left, mirrored, so it stays on screen.</summary>
+    public const float MirrorBeyondX = 300f;
+
     /// <summary>Where a skill drag heads, and an item drag (canvas units: the middle of the field).</summary>
     public static readonly Vector2 SkillGoal = new(0f, 420f);
     public static readonly Vector2 ItemGoal = new(0f, 260f);
@@ -111,9 +114,11 @@ public sealed class TutorialHand : Behaviour
 
         if (hand != null)
         {
+            bool mirrored = target != null && root != null && root.AnchoredPosition.X > MirrorBeyondX;
+            Vector2 flip = mirrored ? new Vector2(-1f, 1f) : Vector2.One;
             RectTransform picture = hand.RectTransform;
-            picture.AnchoredPosition = fingertipOffset + offset;
-            picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            picture.AnchoredPosition = fingertipOffset * flip + (Trigger is TutorialManager.HAND_SKILL or TutorialManager.HAND_ITEM ? offset : offset * flip);
+            picture.Transform.LocalScale = new Vector3(scale * flip.X, scale, 1f);
             hand.Alpha = alpha;
         }
 
