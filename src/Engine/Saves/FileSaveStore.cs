@@ -5,13 +5,16 @@ namespace Bulwark.Engine.Saves;
 /// <summary>
 /// Keeps each record in its own file, <c>&lt;key&gt;.json</c>, in one folder.
 /// <para>A write goes to a fresh temporary file in the same folder, is flushed to the disk and only then
-/// moved over the old file, so a crash or power cut leaves either the old record or the new one. A rename
-/// does not flush by itself: the flush before the move is what makes this safe. Before the move, the old
+/// moved over the old file, so a crash or power cut leaves either the old record or the new one; the
+/// folder is flushed after the move so the rename itself cannot be undone. A rename does not flush by
+/// itself: the flush before the move is what makes this safe. Before the move, the old
 /// file is copied to <c>&lt;key&gt;.json.bak</c>, but only if it verifies, so the backup is always a good
 /// record.</para>
 /// <para>A file that is empty, zero-filled, truncated, fails its checksum or does not parse is moved aside
 /// to <c>&lt;key&gt;.json.corrupt</c> (a number is added rather than replace an earlier one), the fault is
-/// logged even with logging off, and the backup is used if it verifies.</para>
+/// logged even with logging off, and the backup is used if it verifies. A folder standing in place of a
+/// record file is moved aside the same way. A record that verifies but makes no sense to the game is set
+/// aside by its reader (<see cref="SetAside"/>), which then tries <see cref="ReadBackup"/>.</para>
 /// <para>Any failure to touch the disk throws <see cref="SaveStoreException"/>.</para>
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
@@ -44,6 +47,11 @@ public sealed class FileSaveStore : ISaveStore
         string path = RecordPath(key);
         try
         {
+            if (Directory.Exists(path))
+            {
+                SetAside(path, "a folder stands where the file should be");
+                return RecoverFromBackup(key, path, recordWasDamaged: true);
+            }
             byte[]? bytes = ReadIfPresent(path);
             if (bytes == null) return RecoverFromBackup(key, path, recordWasDamaged: false);
             string? record = SaveFileFormat.Decode(bytes, out string problem);
@@ -101,6 +109,27 @@ public sealed class FileSaveStore : ISaveStore
 
     public bool Contains(string key) => Read(key) != null;
 
+    public string? ReadBackup(string key)
+    {
+        string backupPath = RecordPath(key) + BackupExtension;
+        try
+        {
+            if (Directory.Exists(backupPath)) return null;
+            byte[]? bytes = ReadIfPresent(backupPath);
+            return bytes == null ? null : SaveFileFormat.Decode(bytes, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveStoreException($"Could not read the backup of \"{key}\" in {Folder}: {e.Message}", e);
+        }
+    }
+
+    public void SetAside(string key, bool backup, string problem)
+    {
+        string path = RecordPath(key) + (backup ? BackupExtension : "");
+        if (File.Exists(path) || Directory.Exists(path)) SetAside(path, problem);
+    }
+
     public void Delete(string key)
     {
         string path = RecordPath(key);
@@ -131,6 +160,11 @@ public sealed class FileSaveStore : ISaveStore
 
     private void RefreshBackup(string path)
     {
+        if (Directory.Exists(path))
+        {
+            SetAside(path, "a folder stands where the file should be");
+            return;
+        }
         byte[]? current = ReadIfPresent(path);
         if (current == null) return;
         if (SaveFileFormat.Decode(current, out string problem) != null) ReplaceAtomically(path + BackupExtension, current);
@@ -150,6 +184,7 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
+    /// <summary>The move is flushed with its folder: until then a power cut could bring the old file back.</summary>
     private void ReplaceAtomically(string path, byte[] bytes)
     {
         string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
@@ -167,6 +202,7 @@ public sealed class FileSaveStore : ISaveStore
             DeleteQuietly(temp);
             throw;
         }
+        FolderFlush.Flush(Folder);
     }
 
     /// <summary>
@@ -177,10 +213,11 @@ public sealed class FileSaveStore : ISaveStore
     {
         string name = Path.GetFileName(path);
         string target = path + CorruptExtension;
-        for (int n = 2; File.Exists(target); n++) target = $"{path}{CorruptExtension}.{n}";
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}{CorruptExtension}.{n}";
         try
         {
-            File.Move(path, target, overwrite: false);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target, overwrite: false);
             Report(LogLevel.Error, $"{name} is damaged ({problem}); kept as {Path.GetFileName(target)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -18,4 +18,16 @@ public interface ISaveStore
 
     /// <summary>Forgets the record; deleting a key that holds nothing does nothing.</summary>
     void Delete(string key);
+
+    /// <summary>
+    /// The backup's record (the copy before the last write), or null when there is none that verifies.
+    /// For a record that read back but did not make sense to the game.
+    /// </summary>
+    string? ReadBackup(string key);
+
+    /// <summary>
+    /// Moves the record (or, with <paramref name="backup"/>, its backup) out of the way without
+    /// destroying it, so it can neither be read again nor become the backup. The problem is logged.
+    /// </summary>
+    void SetAside(string key, bool backup, string problem);
 }

@@ -19,4 +19,13 @@ public sealed class DailyCheckingSave : BaseDataSave
     {
         if (!claimedDays.Contains(day)) claimedDays.Add(day);
     }
+
+    /// <summary>What makes the record unusable, or null: the next reward and claimed days are days of the check-in table.</summary>
+    public string? Problem(int dayCount)
+    {
+        int days = dayCount > 0 ? dayCount : RecordRules.LevelCap;
+        return RecordRules.First(
+            () => RecordRules.InRange("next reward", nextReward, 1, days + 1),
+            () => RecordRules.AllInRange("claimed day", claimedDays, 1, days));
+    }
 }

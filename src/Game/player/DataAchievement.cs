@@ -22,7 +22,7 @@ public sealed class DataAchievement : BaseData
     public override void LoadData()
     {
         dataConfig = Manager.GetDataConfig<AchievementConfig>();
-        AchievementSave? loaded = Manager.LoadData<AchievementSave>(GetName());
+        AchievementSave? loaded = Manager.LoadData<AchievementSave>(GetName(), record => record.Problem(Rows.Length));
         if (loaded != null) loaded.rewardClaimedIdList ??= new List<int>();
         dataSave = loaded ?? new AchievementSave();
     }
@@ -43,7 +43,7 @@ public sealed class DataAchievement : BaseData
             return;
         }
         dataSave.AddRewardClaimed(rewardIndex);
-        SaveData();
+        Manager.SaveNow();
     }
 
     private AchievementConfigData? RowAt(int position) => position >= 0 && position < Rows.Length ? Rows[position] : null;

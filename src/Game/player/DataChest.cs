@@ -39,7 +39,7 @@ public sealed class DataChest : BaseData
     {
         chestConfig = Manager.GetDataConfig<ChestConfig>();
         chestFreeConfig = Manager.GetDataConfig<ChestFreeConfig>();
-        chestSave = Manager.LoadData<ChestSave>(GetName());
+        chestSave = Manager.LoadData<ChestSave>(GetName(), record => record.Problem(chestConfig, chestFreeConfig));
         if (!IsUsable(chestSave))
         {
             chestSave = NewSave();
@@ -142,8 +142,8 @@ public sealed class DataChest : BaseData
         for (int i = 0; i < rewardRandomCount; i++) DrawReward(chestConfigData, RandomKind(chestConfigData));
 
         foreach (Reward reward in rewardList) reward.ClaimReward();
+        Manager.SaveNow();
         ShowChestReward(RewardTypes.Chest(chestId), rewardList);
-        Manager.SaveDataAll();
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>Grants the offer, runs its follow-up, raises PURCHASE_SHOP_COMPLETE and saves everything.</summary>
+    /// <summary>Grants the offer, runs its follow-up, saves everything, then raises PURCHASE_SHOP_COMPLETE.</summary>
     public void OnPurchaseComplete(ShopData data)
     {
         DataShop shop = GetData<DataShop>()!;
@@ -58,8 +58,8 @@ public sealed partial class DataManager
         string? next = FollowUp(data, shop);
         if (next != null) shop.Active(next, true);
 
+        SaveNow();
         Observer.Instance.InvokeEvent(ObserverEventKey.PURCHASE_SHOP_COMPLETE, id);
-        SaveDataAll();
         purchaseShopData = null;
     }
 

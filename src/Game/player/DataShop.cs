@@ -41,7 +41,7 @@ public sealed class DataShop : BaseData
         config = Manager.GetDataConfig<ShopConfig>();
         ShopConfig table = config ?? new ShopConfig();
         isActiveFree = false;
-        save = Manager.LoadData<ShopSave>(GetName());
+        save = Manager.LoadData<ShopSave>(GetName(), static record => record.Problem());
         if (save?.dataArray == null || save.dataArray.Length == 0)
         {
             save = new ShopSave();
@@ -110,6 +110,7 @@ public sealed class DataShop : BaseData
         }
 
         foreach (Reward reward in rewards) reward.ClaimReward();
+        Manager.SaveNow();
         if (rewards.Count > 0) ShowReward(rewards);
         return rewards;
     }

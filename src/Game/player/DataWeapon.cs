@@ -45,7 +45,7 @@ public sealed class DataWeapon : BaseData
         fuseConfig ??= Manager.GetDataConfig<WeaponFuseConfig>();
         mergeConfig ??= Manager.GetDataConfig<WeaponMergeConfig>();
 
-        dataSave = Manager.LoadData<WeaponSave>(DataSaveKey.SAVE_WEAPON);
+        dataSave = Manager.LoadData<WeaponSave>(DataSaveKey.SAVE_WEAPON, record => record.Problem(dataConfig, Manager.GetDataConfig<HeroConfig>()));
         if (dataSave?.dataList == null)
         {
             dataSave = new WeaponSave();
@@ -124,6 +124,7 @@ public sealed class DataWeapon : BaseData
         DataHero heroes = Manager.GetData<DataHero>()!;
         heroes.ChangeWeapon(leftWeapon.saveData.playerId, leftWeapon.Id);
         heroes.ChangeWeapon(rightWeapon.saveData.playerId, rightWeapon.Id);
+        Manager.SaveNow();
     }
 
     /// <summary>Level-up from the weapon screens: pays the chips, adds the level, raises UPGRADE_WEAPON. False when short.</summary>
@@ -131,6 +132,7 @@ public sealed class DataWeapon : BaseData
     {
         if (!Manager.GetData<DataCurrency>()!.UseCurrency(CurrencyType.Chip, data.GetUpgradeSoul())) return false;
         UpgradeWeapon(data);
+        Manager.SaveNow();
         Observer.Instance.InvokeEvent(ObserverEventKey.UPGRADE_WEAPON, data.Id);
         return true;
     }
@@ -146,7 +148,13 @@ public sealed class DataWeapon : BaseData
         if (!IngredientsValid(mainWeapon, leftWeapon, rightWeapon, static (w, main) => w.CanMerge(main), "MergeWeapon")) return false;
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
+        bool raised = RaiseByMerge(mainWeapon);
+        Manager.SaveNow();
+        return raised;
+    }
 
+    private bool RaiseByMerge(WeaponData mainWeapon)
+    {
         WeaponMergeConfigData? chances = FindMerge(mainWeapon.saveData.weaponRarity);
         if (chances == null) return false;
         float sameDraw = World.Random.Value() * 100f;
@@ -173,7 +181,13 @@ public sealed class DataWeapon : BaseData
         if (!IngredientsValid(mainWeapon, leftWeapon, rightWeapon, static (w, main) => w.CanFuse(main), "FuseWeapon")) return false;
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
+        bool raised = RaiseByFuse(mainWeapon);
+        Manager.SaveNow();
+        return raised;
+    }
 
+    private bool RaiseByFuse(WeaponData mainWeapon)
+    {
         WeaponFuseConfigData? chances = FindFuse(mainWeapon.saveData.weaponRarity);
         if (chances == null) return false;
         float draw = World.Random.Value() * 100f;

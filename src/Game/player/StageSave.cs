@@ -38,4 +38,17 @@ public sealed class StageSave : BaseDataSave
             stageSaveDataList.Add(new StageSaveData { id = stageSaveDataList.Count + 1 });
         }
     }
+
+    /// <summary>What makes the record unusable, or null: the current stage and every record's id within the playable stages.</summary>
+    public string? Problem(int stageCount)
+    {
+        int last = Math.Max(1, Math.Max(stageCount, stageSaveDataList?.Count ?? 0));
+        return RecordRules.First(
+            () => RecordRules.InRange("current stage", currentStageId, 1, last),
+            () => RecordRules.Each("stage", stageSaveDataList, stage => RecordRules.First(
+                () => RecordRules.InRange("stage id", stage.id, 1, last),
+                () => RecordRules.InRange("stars", stage.star, 0, 3),
+                () => RecordRules.InRange("duration", stage.duration, 0d, double.MaxValue))),
+            () => RecordRules.Unique("stages", stageSaveDataList!, static stage => stage.id));
+    }
 }

@@ -165,13 +165,15 @@ public class DataManagerTests
         var failures = new List<SaveStoreException>();
         game.Manager.SaveFailed += failures.Add;
 
+        // Every key not yet on disk is still tried after the first failure: of stages, currencies, weapons,
+        // heroes, hero team, chests, shop, items, turrets, daily rewards, check-in, achievements, audio.
+        int unsaved = 13 - store.Count;
         store.FailWrites = true;
         game.Manager.SaveDataAll();
 
         Assert.NotNull(game.Manager.LastSaveError);
-        // Every key is still tried: stages, currencies, weapons, heroes, hero team, chests, shop, items,
-        // turrets, daily rewards, check-in, achievements, audio.
-        Assert.Equal(13, failures.Count);
+        Assert.Equal(unsaved, failures.Count);
+        Assert.True(unsaved > 5);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Could not save \"DataCurrency\"", StringComparison.Ordinal));
 
         store.FailWrites = false;
