@@ -4,6 +4,7 @@ using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.UI.Common;
 
 namespace Bulwark.Scenes;
 
@@ -48,6 +49,7 @@ public static class GameBootstrap
         Create<AdsManager>();
         Create<AnalyticsManager>();
         Create<AttributionManager>();
+        if (!UINotice.HasInstance) NoticeBuilder.Create();
     }
 
     private static void Create<T>() where T : SceneSingleton<T>, new()
