@@ -11,14 +11,16 @@ using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Raylib;
 using Bulwark.Engine.Saves;
+using Bulwark.UI.Common;
 
 namespace Bulwark.Desktop;
 
 /// <summary>
 /// The executable: reads the command line, picks the host (a window, or headless) and runs the battle,
 /// played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
-/// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed, 2 bad
-/// command line (or stages that cannot be played).
+/// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed (a
+/// headless run in which a save failed, damaged content), 2 bad command line (stages that cannot be
+/// played, a --save-dir that is a file or cannot be made).
 /// </summary>
 internal static class Program
 {
@@ -44,6 +46,7 @@ internal static class Program
 
         if (options.ValidateContent) return ContentValidator.Run(ContentLoader.DefaultFolder, Console.Out);
         if (options.ExportSoundsDir != null) return ExportSounds(options.ExportSoundsDir);
+        if (options.SaveDir != null && !SaveFolderUsable(options.SaveDir)) return CommandLine.UsageExitCode;
         if (options.Reset && !ResetSaves(options.SaveDir!)) return 1;
 
         return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -54,6 +57,7 @@ internal static class Program
         using var host = new HeadlessHost(WorldOptionsFor(options));
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
+        DataManager? data = DataManager.HasInstance ? DataManager.Instance : null; // gone once the quit is sent
         using var stop = new StopOnSignal();
         var realTime = Stopwatch.StartNew();
         if (options.QuitAfterSeconds is float seconds)
@@ -67,7 +71,33 @@ internal static class Program
 
         host.World.SendApplicationQuit();
         if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
-        return 0;
+        return ReportSaveFailures(data) ? 1 : 0;
+    }
+
+    /// <summary>Says so on standard error when any save failed during the run; true if one did.</summary>
+    private static bool ReportSaveFailures(DataManager? data)
+    {
+        if (data == null || data.SaveFailureCount == 0) return false;
+        string last = data.LastSaveError == null ? "the last save succeeded" : SaveFailureNotice.MessageFor(data.LastSaveError);
+        Console.Error.WriteLine($"Bulwark: {data.SaveFailureCount} saves failed during the run; {last}.");
+        return true;
+    }
+
+    /// <summary>A --save-dir that is a file or cannot be made is refused before anything runs.</summary>
+    private static bool SaveFolderUsable(string saveDir)
+    {
+        try
+        {
+            PlayerDataFolder folder = PlayerDataFolder.Resolve(saveDir);
+            if (File.Exists(folder.Root)) throw new IOException($"'{folder.Root}' is a file, not a folder");
+            Directory.CreateDirectory(folder.Saves);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Bulwark: cannot keep saves in --save-dir {saveDir}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>What the bot did and how fast the simulation ran, on standard error so the JSON lines stay
@@ -104,6 +134,12 @@ internal static class Program
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
+            // Ctrl+C and SIGTERM end the window as closing it does: the game saves on quit.
+            using var stop = new StopOnSignal();
+            host.FrameFinished += () =>
+            {
+                if (stop.Requested) host.RequestQuit();
+            };
             host.Run();
             return schedule.Failed ? 1 : 0;
         }

@@ -103,7 +103,7 @@ public sealed class FileSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"Could not save \"{key}\" in {Folder}: {e.Message}", e);
+            throw new SaveStoreException($"Could not save \"{key}\" in {Folder}: {e.Message}", e, Folder);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class FileSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"Could not delete save \"{key}\" in {Folder}: {e.Message}", e);
+            throw new SaveStoreException($"Could not delete save \"{key}\" in {Folder}: {e.Message}", e, Folder);
         }
     }
 

@@ -2,6 +2,7 @@ using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Common;
 
 namespace Bulwark.Autoplay;
 
@@ -243,7 +244,12 @@ public sealed class AutoplaySession : Behaviour
     {
         if (phase == Phase.Finished) return;
         phase = Phase.Finished;
-        Summary = new RunSummary(firstStage, lastStage, reports.Count, wins, losses, highestStageWon, gameSeconds, completed, reason);
+        DataManager data = DataManager.Instance;
+        Summary = new RunSummary(firstStage, lastStage, reports.Count, wins, losses, highestStageWon, gameSeconds, completed, reason)
+        {
+            SaveFailures = data.SaveFailureCount,
+            SaveError = data.LastSaveError == null ? null : SaveFailureNotice.MessageFor(data.LastSaveError),
+        };
         output.WriteLine(Summary.ToJson());
         output.Flush();
         World.RequestQuit();

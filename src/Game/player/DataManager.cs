@@ -70,6 +70,8 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     private double retryAt;
 
+    private readonly HashSet<string> failingKeys = new(StringComparer.Ordinal);
+
     public HeroAsset<Template, Sprite>? HeroAsset { get => heroAsset; set => heroAsset = value; }
 
     public SkillAsset<Template, Sprite>? SkillAsset { get => skillAsset; set => skillAsset = value; }
@@ -235,13 +237,15 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         {
             SaveStore.Write(key, text);
             storedText[key] = text;
+            if (failingKeys.Remove(key)) World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
         }
         catch (SaveStoreException e)
         {
             LastSaveError = e;
             SaveFailureCount++;
             retryAt = World.Time.UnscaledTimeAsDouble + SaveRetrySeconds;
-            World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{key}\": {e.Message}");
+            // Retries of a key already failing are not logged again.
+            if (failingKeys.Add(key)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{key}\": {e.Message}");
             SaveFailed?.Invoke(e);
         }
     }

@@ -50,6 +50,7 @@ public static class GameBootstrap
         Create<AnalyticsManager>();
         Create<AttributionManager>();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
+        SaveFailureNotice.Attach(DataManager.Instance);
     }
 
     private static void Create<T>() where T : SceneSingleton<T>, new()
