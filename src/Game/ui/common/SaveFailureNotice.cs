@@ -33,6 +33,8 @@ public sealed class SaveFailureNotice : Behaviour
         if (manager == null) return;
         onFailed = OnSaveFailed;
         manager.SaveFailed += onFailed;
+        // A save that failed while the data loaded, before anyone listened.
+        if (manager.LastSaveError != null) OnSaveFailed(manager.LastSaveError);
     }
 
     protected override void OnDestroy()
