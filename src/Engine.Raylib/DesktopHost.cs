@@ -41,8 +41,11 @@ public sealed class DesktopHost : Host
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // The monitor is known only once a window is open: open it no larger than any screen, then fit it.
+        (int startWidth, int startHeight) = WindowFit.Fit(options.Width, options.Height, WindowFit.UnknownMonitorLimit, WindowFit.UnknownMonitorLimit);
+        RL.InitWindow(startWidth, startHeight, options.Title);
         if (!RL.IsWindowReady()) throw new DisplayUnavailableException("The window could not be opened (OpenGL 3.3 is needed).");
+        FitToMonitor(options.Width, options.Height);
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         RL.SetWindowMinSize(180, 320);
         if (options.FullScreen) ToggleFullScreen();
@@ -150,6 +153,13 @@ public sealed class DesktopHost : Host
 
     // Borderless full screen at the monitor's own resolution; a real mode switch would stretch the
     // portrait window across a landscape monitor.
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        (int fitWidth, int fitHeight) = WindowFit.Fit(width, height, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (fitWidth != RL.GetScreenWidth() || fitHeight != RL.GetScreenHeight()) RL.SetWindowSize(fitWidth, fitHeight);
+    }
+
     private void ToggleFullScreen()
     {
         RL.ToggleBorderlessWindowed();

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Bulwark.Engine.Saves;
+using Bulwark.Foundation;
 
 namespace Bulwark.Autoplay;
 
@@ -74,15 +75,24 @@ public static partial class SaveReset
         return null;
     }
 
-    /// <summary>A record ("DataStage.json"), its backup (".bak"), a damaged copy set aside (".corrupt",
-    /// ".corrupt.2") or a write's temporary file (".json.&lt;32 hex digits&gt;.tmp").</summary>
-    public static bool IsSaveFileName(string name) => SaveFileName().IsMatch(name);
+    /// <summary>A record of one of the game's keys ("DataStage.json"), its backup (".bak"), a damaged copy
+    /// set aside (".corrupt", ".corrupt.2") or a write's temporary file (".json.&lt;32 hex digits&gt;.tmp").
+    /// Another name ("mydata.json") is not the game's, whatever its extension.</summary>
+    public static bool IsSaveFileName(string name)
+    {
+        Match match = SaveFileName().Match(name);
+        return match.Success && IsStoredKey(match.Groups["key"].Value);
+    }
+
+    // Older versions kept an unreadable record under its key plus ".unreadable".
+    private static bool IsStoredKey(string key) =>
+        DataSaveKey.Stored.Contains(key.EndsWith(".unreadable", StringComparison.Ordinal) ? key[..^".unreadable".Length] : key);
 
     private static SaveResetRefusedException Refused(string root, string why) => new(
         $"Refusing to reset {root}: {why}, so it does not look like a Bulwark data folder. " +
         "Only a folder holding nothing but the game's own saves, settings and screenshots is cleared; give --save-dir a folder of its own.");
 
-    [GeneratedRegex(@"^[A-Za-z0-9_\-][A-Za-z0-9_.\-]*\.json(\.bak)?((\.corrupt(\.[0-9]+)?)|(\.[0-9a-f]{32}\.tmp))?$")]
+    [GeneratedRegex(@"^(?<key>[A-Za-z0-9_\-][A-Za-z0-9_.\-]*?)\.json(\.bak)?((\.corrupt(\.[0-9]+)?)|(\.[0-9a-f]{32}\.tmp))?$")]
     private static partial Regex SaveFileName();
 }
 

@@ -38,6 +38,8 @@ public sealed class SaveResetTests : IDisposable
     [InlineData("notes.txt", "it holds 'notes.txt'")]
     [InlineData("Documents/letter.odt", "it holds 'Documents'")]
     [InlineData("saves/holiday.jpg", "'holiday.jpg', which is not a save file")]
+    [InlineData("saves/mydata.json", "'mydata.json', which is not a save file")]
+    [InlineData("saves/DataStage.json.old", "'DataStage.json.old', which is not a save file")]
     [InlineData("saves/old/DataStage.json", "holds the folder 'old'")]
     public void A_folder_holding_anything_else_is_refused_and_left_untouched(string foreign, string reason)
     {
