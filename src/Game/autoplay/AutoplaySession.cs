@@ -47,9 +47,10 @@ public sealed class AutoplaySession : Behaviour
     private int stage = -1;
     private bool stageKnown = true;
     private int tryNumber;
-    private float startedAt;
-    private float endedAt;
-    private float leavingSince;
+    // Game clock readings, in double: a float loses the fraction of a second after a few days of play.
+    private double startedAt;
+    private double endedAt;
+    private double leavingSince;
     private int kills;
     private AttemptResult result;
     private float bunkerLeft;
@@ -92,7 +93,7 @@ public sealed class AutoplaySession : Behaviour
         switch (phase)
         {
             case Phase.Playing:
-                if (World.Time.Time - startedAt > settings.AttemptTimeoutSeconds) GiveUpOnStuckStage();
+                if (World.Time.TimeAsDouble - startedAt > settings.AttemptTimeoutSeconds) GiveUpOnStuckStage();
                 break;
             case Phase.Ended:
                 if (IsWaitingForEndPanel()) return;
@@ -100,7 +101,7 @@ public sealed class AutoplaySession : Behaviour
                 MoveOn();
                 break;
             case Phase.Leaving:
-                if (World.Time.UnscaledTime - leavingSince > LeaveTimeoutSeconds)
+                if (World.Time.UnscaledTimeAsDouble - leavingSince > LeaveTimeoutSeconds)
                     Finish(false, $"the end panel of stage {stage} was not left within {LeaveTimeoutSeconds:0} seconds");
                 break;
         }
@@ -135,7 +136,7 @@ public sealed class AutoplaySession : Behaviour
     private void OnStageStarted()
     {
         if (phase == Phase.Ended) Settle(); // left before the line was due: write it now
-        startedAt = World.Time.Time;
+        startedAt = World.Time.TimeAsDouble;
         kills = 0;
         stageKnown = false;
         phase = Phase.Playing;
@@ -154,7 +155,7 @@ public sealed class AutoplaySession : Behaviour
     {
         if (phase != Phase.Playing) return;
         if (!stageKnown) IdentifyStage();
-        endedAt = World.Time.Time;
+        endedAt = World.Time.TimeAsDouble;
         result = attemptResult;
         bunkerLeft = GameManager.Instance?.bunker.percentHP ?? 0f;
         phase = Phase.Ended;
@@ -168,12 +169,12 @@ public sealed class AutoplaySession : Behaviour
     private bool IsWaitingForEndPanel()
     {
         if (!HudControls.EndPanelExists()) return false;
-        return !HudControls.EndPanelButtonsShown() && World.Time.Time - endedAt < PanelWaitSeconds;
+        return !HudControls.EndPanelButtonsShown() && World.Time.TimeAsDouble - endedAt < PanelWaitSeconds;
     }
 
     private void GiveUpOnStuckStage()
     {
-        endedAt = World.Time.Time;
+        endedAt = World.Time.TimeAsDouble;
         result = AttemptResult.Timeout;
         bunkerLeft = GameManager.Instance?.bunker.percentHP ?? 0f;
         Settle();
@@ -233,7 +234,7 @@ public sealed class AutoplaySession : Behaviour
         {
             // The bot presses Continue or Replay.
             phase = Phase.Leaving;
-            leavingSince = World.Time.UnscaledTime;
+            leavingSince = World.Time.UnscaledTimeAsDouble;
             return;
         }
 
