@@ -40,7 +40,7 @@ public class SaveRecoveryTests
     private static readonly string[] Keys = ["DataStage", DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM, DataSaveKey.SAVE_WEAPON, "DataCurrency"];
 
     /// <summary>Stage 4 reached, hero 2 unlocked and in the team, hero 1 at level 3, a stock weapon, 500 gold.</summary>
-    private static void MakeProgress(PlayerWorld game)
+    internal static void MakeProgress(PlayerWorld game)
     {
         game.Manager.OnWinStage(3);
         game.Heroes.heroTeamSave!.AddHero(2);

@@ -185,11 +185,7 @@ public class DamagedRecordTests
 
         private static void MakeProgress(PlayerWorld game)
         {
-            game.Manager.OnWinStage(3);
-            game.Heroes.heroTeamSave!.AddHero(2);
-            game.Hero(1).SaveData.Level = 3;
-            game.Weapons.AddWeapon(4, 2, 5, WeaponSaveData.InStock);
-            game.Currency.Insert(CurrencyType.Gold, 500d);
+            SaveRecoveryTests.MakeProgress(game);
             game.Currency.Insert(CurrencyType.Gem, 40d);
             game.Data<DataItem>().AddItem(1);
             game.Data<DataChest>().AddChest(0);
