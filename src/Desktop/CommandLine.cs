@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Bulwark.Scenes;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Desktop;
 
@@ -34,6 +36,8 @@ public static class CommandLine
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
         new("--max-tries", "K", $"with --stages: attempts per stage before the run stops (default {LaunchOptions.DefaultMaxTries})", (o, v) => o.MaxTries = ParseTries(o, v!)),
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
+        new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
+            (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
         new("--help", null, "show this help", (o, _) => o.Help = true),
@@ -107,6 +111,8 @@ public static class CommandLine
             throw new CommandLineException("--max-tries needs --stages A-B.");
         if (options.Reset && options.SaveDir == null)
             throw new CommandLineException("--reset needs --save-dir DIR: it only clears a folder named on the command line.");
+        if (options.OpenTarget != null && (options.Autoplay || options.Gallery || options.IconPreview || options.ArtPreview))
+            throw new CommandLineException("--open starts the game at a screen; it cannot be combined with --autoplay, --gallery, --icon-preview or --art-preview.");
         if (options.Autoplay && (options.Gallery || options.IconPreview || options.ArtPreview))
             throw new CommandLineException("--autoplay plays the battle; it cannot be combined with --gallery, --icon-preview or --art-preview.");
     }
@@ -154,6 +160,10 @@ public static class CommandLine
         options.MaxTriesGiven = true;
         return tries;
     }
+
+    private static OpenTarget ParseOpenTarget(string value) =>
+        OpenTargets.Find(value) ?? throw new CommandLineException(
+            $"--open expects one of {string.Join(", ", OpenTargets.Names)}, not '{value}'.");
 
     private static int ParseSeed(string value)
     {

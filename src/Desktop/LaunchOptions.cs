@@ -1,3 +1,5 @@
+using Bulwark.UI.Menus;
+
 namespace Bulwark.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -55,6 +57,9 @@ public sealed class LaunchOptions
 
     /// <summary>Seed of the gameplay randomness; null keeps the world's default seed.</summary>
     public int? Seed { get; set; }
+
+    /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
+    public OpenTarget? OpenTarget { get; set; }
 
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }

@@ -16,11 +16,11 @@ using Bulwark.UI.Common;
 namespace Bulwark.Desktop;
 
 /// <summary>
-/// The executable: reads the command line, picks the host (a window, or headless) and runs the battle,
-/// played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
-/// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed (a
-/// headless run in which a save failed, damaged content), 2 bad command line (stages that cannot be
-/// played, a --save-dir that is a file or cannot be made).
+/// The executable: reads the command line, picks the host (a window, or headless) and runs the game from
+/// its loading scene, played by the player or, with --autoplay, by the bot. An autoplay run writes only
+/// its JSON lines to standard output; everything else goes to standard error. Exit codes: 0 done, 1
+/// failed (a headless run in which a save failed, damaged content), 2 bad command line (stages that
+/// cannot be played, a --save-dir that is a file or cannot be made).
 /// </summary>
 internal static class Program
 {
@@ -152,8 +152,7 @@ internal static class Program
         return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
     }
 
-    /// <summary>The gallery when asked for, else the battle of the player's current stage, or the autoplay
-    /// run. Null when it is loading; otherwise the exit code of the failure.</summary>
+    /// <summary>The gallery when asked for, else the game from its loading scene, or the autoplay run. Null when it is loading; otherwise the exit code of the failure.</summary>
     private static int? LoadFirstScene(World world, LaunchOptions options)
     {
         if (options.Gallery)
@@ -190,7 +189,7 @@ internal static class Program
 
         if (!options.Autoplay)
         {
-            GameBootstrap.StartBattle(world, data);
+            GameBootstrap.StartGame(world, data, options.OpenTarget);
             return null;
         }
 

@@ -2,6 +2,7 @@ using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Tutorial;
 
 namespace Bulwark.Autoplay;
 
@@ -18,6 +19,8 @@ public static class AutoplayLauncher
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
         GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1);
+        // The bot skips the start-up story, as a player may, so the battle's exits lead where a player's do.
+        TutorialManager.Instance.PassTutorial(TutorialManager.IntroTutorialId);
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;

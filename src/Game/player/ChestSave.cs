@@ -77,6 +77,7 @@ public sealed class ChestSave : BaseDataSave
 
     /// <summary>What makes the record unusable, or null: known chests, each once, counts of 0 or more.</summary>
     public string? Problem(ChestConfig? chests, ChestFreeConfig? freeChests) => RecordRules.First(
+        () => chests is { dataArray.Length: > 0 } ? RecordRules.NotEmpty("the chests", chestSaveDataList) : null,
         () => RecordRules.Each("chest", chestSaveDataList, chest => RecordRules.First(
             () => RecordRules.Known("chest", chest.id, id => RecordRules.InTable(chests, id)),
             () => RecordRules.InRange("chests held", chest.amount, 0, RecordRules.CountCap),

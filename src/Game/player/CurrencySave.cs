@@ -47,6 +47,7 @@ public sealed class CurrencySave : BaseDataSave
     }
 
     /// <summary>What makes the record unusable, or null: every balance finite, 0 or more and below the cap.</summary>
-    public string? Problem() =>
-        RecordRules.Each("balance", dataArray, static b => RecordRules.InRange($"{b.key} balance", b.value, 0d, RecordRules.CurrencyCap));
+    public string? Problem() => RecordRules.First(
+        () => RecordRules.NotEmpty("the balances", dataArray),
+        () => RecordRules.Each("balance", dataArray, static b => RecordRules.InRange($"{b.key} balance", b.value, 0d, RecordRules.CurrencyCap)));
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
@@ -409,7 +410,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         try
         {
             T? record = SaveJson.Deserialize<T>(text, key);
-            problem = record == null ? "the record is empty (null)" : check?.Invoke(record) ?? "";
+            problem = record == null ? "the record is empty (null)" : ForeignShape<T>(text) ?? check?.Invoke(record) ?? "";
             return problem.Length == 0 ? record : null;
         }
         catch (SaveStoreException e)
@@ -421,6 +422,22 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
             problem = $"the record is malformed ({e.GetType().Name})";
         }
         return null;
+    }
+
+    /// <summary>
+    /// Why an object that names none of T's fields is not a T (another record, or "{}"); fields added or
+    /// dropped between versions are fine as long as one is shared.
+    /// </summary>
+    private static string? ForeignShape<T>(string text)
+    {
+        FieldInfo[] fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance);
+        if (fields.Length == 0) return null;
+        using JsonDocument json = JsonDocument.Parse(text);
+        foreach (JsonProperty property in json.RootElement.EnumerateObject())
+        {
+            if (Array.Exists(fields, f => f.Name == property.Name)) return null;
+        }
+        return $"the record holds none of the fields of {typeof(T).Name}";
     }
 
     private string? ReadGuarded(string key, bool backup)

@@ -60,6 +60,7 @@ public sealed class HeroSave : BaseDataSave
 
     /// <summary>What makes the record unusable, or null: known heroes, each once, tier 1 to 5, level within the hero's cap.</summary>
     public string? Problem(HeroConfig? heroes) => RecordRules.First(
+        () => RecordRules.NotEmpty("the heroes", dataList),
         () => RecordRules.Each("hero", dataList, hero => RecordRules.First(
             () => RecordRules.Known("hero", hero.id, id => RecordRules.InTable(heroes, id)),
             () => RecordRules.InRange("tier", hero.tier, 1, MaxTier),

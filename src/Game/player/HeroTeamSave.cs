@@ -39,7 +39,8 @@ public sealed class HeroTeamSave : BaseDataSave
     public string? Problem(HeroConfig? heroes) => RecordRules.First(
         () => RecordRules.NotNull("the team", idArray),
         () => RecordRules.InRange("team size", idArray.Count, 0, SlotCount),
-        () => FirstBadSlot(heroes));
+        () => FirstBadSlot(heroes),
+        () => idArray.Exists(static id => id != 0) ? null : "the team has no hero");
 
     private string? FirstBadSlot(HeroConfig? heroes)
     {

@@ -1,5 +1,6 @@
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
+using Bulwark.Tutorial;
 
 namespace Bulwark.Player;
 
@@ -24,6 +25,7 @@ public static class PlayerDataComponents
         holder.AddComponent<DataDailyChecking>();
         holder.AddComponent<DataAchievement>();
         holder.AddComponent<DataAudio>();
+        holder.AddComponent<DataTutorial>();
     }
 
     private static void AttachWeapons(GameObject holder, DataManagerSettings settings)

@@ -45,6 +45,10 @@ public static class RecordRules
     public static bool InTable<TRecord>(SpreadsheetIdConfig<TRecord>? table, int id) where TRecord : class, IIdRecord =>
         table == null || table.dataArray.Length == 0 || table.FindById(id) != null;
 
+    /// <summary>A list a real record never has empty (the table's rows, the heroes, the balances).</summary>
+    public static string? NotEmpty<T>(string what, IReadOnlyCollection<T>? entries) =>
+        entries == null ? $"{what} is missing" : entries.Count == 0 ? $"{what} is empty" : null;
+
     public static string? NotNull<T>(string what, T? value) where T : class =>
         value == null ? $"{what} is missing" : null;
 

@@ -44,6 +44,7 @@ public sealed class StageSave : BaseDataSave
     {
         int last = Math.Max(1, Math.Max(stageCount, stageSaveDataList?.Count ?? 0));
         return RecordRules.First(
+            () => RecordRules.NotEmpty("the stages", stageSaveDataList),
             () => RecordRules.InRange("current stage", currentStageId, 1, last),
             () => RecordRules.Each("stage", stageSaveDataList, stage => RecordRules.First(
                 () => RecordRules.InRange("stage id", stage.id, 1, last),

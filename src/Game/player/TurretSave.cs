@@ -44,6 +44,7 @@ public sealed class TurretSave : BaseDataSave
 
     /// <summary>What makes the record unusable, or null: known turrets, each once, a level of 1 or more.</summary>
     public string? Problem(TurretConfig? turrets) => RecordRules.First(
+        () => turrets is { dataArray.Length: > 0 } ? RecordRules.NotEmpty("the turrets", dataList) : null,
         () => RecordRules.Each("turret", dataList, turret => RecordRules.First(
             () => RecordRules.Known("turret", turret.id, id => RecordRules.InTable(turrets, id)),
             () => RecordRules.InRange("level", turret.level, 1, RecordRules.LevelCap))),

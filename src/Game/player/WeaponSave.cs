@@ -50,6 +50,7 @@ public sealed class WeaponSave : BaseDataSave
     /// <summary>What makes the record unusable, or null: unique ids below the cap, known types, rarity 1 to 6,
     /// a level of 1 or more, carried by a known hero or by none.</summary>
     public string? Problem(WeaponConfig? weapons, HeroConfig? heroes) => RecordRules.First(
+        () => RecordRules.NotEmpty("the weapons", dataList),
         () => RecordRules.Each("weapon", dataList, weapon => RecordRules.First(
             () => RecordRules.InRange("weapon id", weapon.id, 1, RecordRules.InstanceIdCap),
             () => RecordRules.Known("weapon type", weapon.type, id => RecordRules.InTable(weapons, id)),

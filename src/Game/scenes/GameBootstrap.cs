@@ -4,7 +4,12 @@ using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Scenes.Intro;
+using Bulwark.Scenes.Loading;
+using Bulwark.Scenes.Menu;
+using Bulwark.Tutorial;
 using Bulwark.UI.Common;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Scenes;
 
@@ -15,11 +20,36 @@ public static class GameBootstrap
     public static void RegisterScenes(World world)
     {
         GameLayerSetup.Register();
+        world.Scenes.Register(Constant.LOADING_SCENE, LoadingSceneBuilder.Build);
+        world.Scenes.Register(Constant.INTRO_SCENE, IntroSceneBuilder.Build);
+        world.Scenes.Register(Constant.MENU_SCENE, MenuSceneBuilder.Build);
         world.Scenes.Register(Constant.GAME_SCENE, GameSceneBuilder.Build);
     }
 
     /// <summary>
-    /// Goes straight into a battle: creates the long-lived managers that are missing (the data manager
+    /// Starts the game as a player sees it: creates the long-lived managers that are missing (the data
+    /// manager with <paramref name="data"/>, or on saves kept in memory when none is given) and opens on
+    /// "LoadingScene" (on the next frame), which goes on to the intro, the tutorial or the menu. With
+    /// <paramref name="open"/>, start-up goes to that target's scene and opens it.
+    /// </summary>
+    public static SceneLoadOperation StartGame(World world, DataManagerSettings? data = null, OpenTarget? open = null)
+    {
+        world.MakeCurrent();
+        RegisterScenes(world);
+        Create<Observer>();
+        if (data != null) DataManager.Create(data);
+        CreatePersistentManagers();
+        if (open != null)
+        {
+            Create<StartupOpener>();
+            StartupOpener.Instance.target = open;
+        }
+
+        return world.Scenes.LoadSceneAsync(Constant.LOADING_SCENE);
+    }
+
+    /// <summary>
+    /// Goes straight into a battle (the bot's runs and the battle's tests): creates the long-lived managers that are missing (the data manager
     /// with <paramref name="data"/>, or on saves kept in memory when none is given), loads "GameScene"
     /// (on the next frame), then starts its music and stage <paramref name="stageId"/> (−1, the default:
     /// the player's current stage).
@@ -32,6 +62,7 @@ public static class GameBootstrap
         if (data != null) DataManager.Create(data);
         CreatePersistentManagers();
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
+        SceneTransition.Instance.currentScene = Constant.GAME_SCENE;
         load.Completed += _ =>
         {
             AudioManager.Instance.PlaySceneMusic(Constant.GAME_SCENE);
@@ -49,6 +80,8 @@ public static class GameBootstrap
         Create<AdsManager>();
         Create<AnalyticsManager>();
         Create<AttributionManager>();
+        Create<TutorialManager>();
+        if (!SceneTransition.HasInstance) SceneTransitionBuilder.Create();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
         SaveFailureNotice.Attach(DataManager.Instance);
     }

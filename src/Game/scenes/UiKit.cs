@@ -64,6 +64,13 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>
+    /// A field of colour far larger than any window, behind a whole scene: the reference canvas is
+    /// letterboxed, and the field must fill the bars beside or above it too.
+    /// </summary>
+    public static Image Field(Transform parent, Color color, bool catchesTaps = false) =>
+        Block("Field", parent, color, 0f, 0f, 12000f, 12000f, catchesTaps);
+
     /// <summary>A full-screen dim layer that stops every tap beneath it.</summary>
     public static Image Backdrop(string name, Transform parent, float alpha = 0.72f)
     {

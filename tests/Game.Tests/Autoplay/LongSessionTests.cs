@@ -10,14 +10,18 @@ public class LongSessionTests
     [InlineData(8_640_000d)] // a hundred days
     public void A_stage_far_into_a_session_plays_as_in_a_fresh_one(double clockStartSeconds)
     {
-        var settings = new AutoplaySettings { FirstStage = 1, LastStage = 2, MaxTries = 1 };
-        using var fresh = new AutoplayRun(settings, seed: 5);
-        using var late = new AutoplayRun(settings, seed: 5, clockStartSeconds: clockStartSeconds);
+        string[] fresh = Play(0d);
+        string[] late = Play(clockStartSeconds);
 
-        Assert.True(fresh.RunToEnd());
-        Assert.True(late.RunToEnd(), string.Join('\n', late.Lines));
+        Assert.Contains("\"completed\":true", fresh[^1]);
+        Assert.Equal(string.Join('\n', fresh), string.Join('\n', late));
+    }
 
-        Assert.Equal(string.Join("\n", fresh.Lines), string.Join("\n", late.Lines));
-        Assert.Contains("\"completed\":true", late.Lines[^1]);
+    // One run at a time: the game's managers are one per thread.
+    private static string[] Play(double clockStartSeconds)
+    {
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 2, MaxTries = 1 }, seed: 5, clockStartSeconds: clockStartSeconds);
+        Assert.True(run.RunToEnd(), string.Join('\n', run.Lines));
+        return run.Lines;
     }
 }

@@ -46,7 +46,7 @@ public class DataManagerTests
         Assert.Null(game.Manager.GetDataConfig<EnemyConfig>());
         Assert.Equal(
             ["DataStage", "DataCurrency", "DataWeapon", "DataHero", "DataChest", "DataShop", "DataItem", "DataTurret", "DataReward", "DataDailyReward", "DataDailyChecking", "DataAchievement",
-             "DataAudio"],
+             "DataAudio", "DataTutorial"],
             game.Manager.dataList.Select(d => d.GetName()));
     }
 
@@ -166,8 +166,8 @@ public class DataManagerTests
         game.Manager.SaveFailed += failures.Add;
 
         // Every key not yet on disk is still tried after the first failure: of stages, currencies, weapons,
-        // heroes, hero team, chests, shop, items, turrets, daily rewards, check-in, achievements, audio.
-        int unsaved = 13 - store.Count;
+        // heroes, hero team, chests, shop, items, turrets, daily rewards, check-in, achievements, audio, tutorial.
+        int unsaved = 14 - store.Count;
         store.FailWrites = true;
         game.Manager.SaveDataAll();
 

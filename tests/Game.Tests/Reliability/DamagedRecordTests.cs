@@ -17,8 +17,7 @@ public class DamagedRecordTests
 {
     private static readonly IReadOnlyList<BaseDataConfig> ShippedTables = ContentLoader.Load(ContentLoader.DefaultFolder).All;
 
-    // Every key the game writes (the tutorial has no record yet).
-    private static readonly string[] Keys = DataSaveKey.Stored.Where(k => k != DataSaveKey.SAVE_TUTORIAL).ToArray();
+    private static readonly IReadOnlyList<string> Keys = DataSaveKey.Stored;
 
     private const string WrongShape =
         """{"dataList":5,"idArray":"x","dataArray":3,"stageSaveDataList":{},"chestSaveDataList":1,"mapRewardDataList":2,"volumeMusic":"loud","nextReward":"x","nextClaimId":"x"}""";
@@ -29,7 +28,7 @@ public class DamagedRecordTests
         var cases = new TheoryData<string, string>();
         foreach (string key in Keys)
         {
-            foreach (string damage in new[] { "empty", "zero-filled", "truncated", "checksum", "garbage", "folder", "record:null", "record:[1,2,3]", "record:\"text\"", "record:" + WrongShape })
+            foreach (string damage in new[] { "empty", "zero-filled", "truncated", "checksum", "garbage", "folder", "record:null", "record:[1,2,3]", "record:\"text\"", "record:" + WrongShape, "record:{\"passedList\":7,\"isCompleteted\":\"no\"}" })
             {
                 cases.Add(key, damage);
             }
@@ -74,6 +73,7 @@ public class DamagedRecordTests
         { "DataAchievement", "nextClaimId", "2147483647" },
         { DataSaveKey.SAVE_DAILY_CHECKING, "nextReward", "-4" },
         { DataSaveKey.SAVE_DAILY_REWARD, "mapRewardDataList.0.numberClaimTaxInDay", "-1" },
+        { DataSaveKey.SAVE_TUTORIAL, "passedList.0", "-3" },
     };
 
     [Theory]

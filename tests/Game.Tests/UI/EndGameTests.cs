@@ -1,8 +1,10 @@
 using Bulwark.Battle;
 using Bulwark.Config;
+using Bulwark.Engine.Core;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.Game.Tests.UI;
 
@@ -145,23 +147,20 @@ public class EndGameTests
     }
 
     [Fact]
-    public void Home_opens_a_new_battle_of_the_current_stage_and_the_old_interface_leaves_no_listener_behind()
+    public void Home_goes_to_the_menu_scene_and_the_old_interface_leaves_no_listener_behind()
     {
         using var hud = new HudFixture();
-        Dictionary<ObserverEventKey, int> before = ListenerCounts();
         Win(hud, bunkerShare: 0.8);
         hud.Host.RunSeconds(UIInGame.EndPanelDelay + 0.05f);
 
         hud.Tap(hud.EndGame.btnHomeWin!);
-        hud.Host.RunFrames(3);
+        Assert.True(hud.Host.RunUntil(() => !SceneTransition.Instance.IsLoading, 10f));
 
-        GameManager? next = GameManager.Instance;
-        Assert.NotNull(next);
-        Assert.NotSame(hud.Game, next);
+        Assert.Equal(Constant.MENU_SCENE, hud.Host.World.Scenes.ActiveScene.Name);
         Assert.True(hud.Game.IsDestroyed);
-        Assert.Equal(GameState.INGAME, next!.currentState);
-        Assert.Equal(DataManager.Instance.GetStageID(), next.stageId);
-        Assert.Equal(before, ListenerCounts());
+        Assert.Null(GameManager.Instance);
+        Assert.DoesNotContain(Observer.Instance.dicListeners.Values.SelectMany(list => list),
+            listener => listener.Target is Component { IsDestroyed: true });
     }
 
     [Fact]
@@ -197,9 +196,6 @@ public class EndGameTests
 
         Assert.True(text.IsDestroyed);
     }
-
-    private static Dictionary<ObserverEventKey, int> ListenerCounts() =>
-        Observer.Instance.dicListeners.ToDictionary(pair => pair.Key, pair => pair.Value.Count);
 
     private static void Win(HudFixture hud, double bunkerShare)
     {

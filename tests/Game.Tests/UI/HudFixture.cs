@@ -8,6 +8,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Tutorial;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
@@ -26,6 +27,8 @@ internal sealed class HudFixture : IDisposable
         Log = log;
         Host.World.Input.Source = Input;
         GameBootstrap.StartBattle(Host.World);
+        // The battle as played after the tutorial: leaving buttons and the pause button act normally.
+        DataManager.Instance.GetData<DataTutorial>()!.DataSave.isCompleteted = true;
         Host.RunFrames(2);
         Game = GameManager.Instance ?? throw new InvalidOperationException("The battle did not start.");
     }

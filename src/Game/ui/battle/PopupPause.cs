@@ -67,7 +67,7 @@ public sealed class PopupPause : PopupBase
         OnHide();
         GameManager.Instance?.Resume();
         if (!IsNoAdsOwned()) AdsManager.Instance.HideBanner();
-        BattleExits.LoadMenuScene();
+        SceneTransition.Instance.LoadScene(Constant.MENU_SCENE, 0f);
     }
 
     private static bool IsNoAdsOwned() =>

@@ -9,6 +9,8 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Tutorial;
+using Bulwark.UI.Menus;
 
 namespace Bulwark.UI.Battle;
 
@@ -32,6 +34,9 @@ public sealed class UIEndGame : Behaviour
     public const float StarPopSeconds = 0.35f;
     public const float StarPopStagger = 0.25f;
     public const float RewardItemSpacing = 190f;
+
+    /// <summary>Seconds before Continue leaves for the loading scene while the tutorial runs.</summary>
+    public const float ContinueThroughLoadingDelay = 0.5f;
 
     public CanvasGroup? cvg;
     public GameObject? starsGO;
@@ -183,8 +188,8 @@ public sealed class UIEndGame : Behaviour
         DataManager.Instance.SaveNow();
         int next = gameManager.stageId + 1;
         if (IsPlayableStage(next)) gameManager.stageId = next;
-        if (BattleExits.IsTutorialCompleted) gameManager.StartGame(gameManager.stageId);
-        else BattleExits.LoadLoadingScene();
+        if (IsTutorialCompleted()) gameManager.StartGame(gameManager.stageId);
+        else SceneTransition.Instance.LoadScene(Constant.LOADING_SCENE, ContinueThroughLoadingDelay);
     }
 
     public void OnBtnReplayClicked()
@@ -197,9 +202,11 @@ public sealed class UIEndGame : Behaviour
     {
         if (!TakeLeave()) return;
         ClaimChipBonus();
-        if (BattleExits.IsTutorialCompleted) BattleExits.LoadMenuScene();
-        else BattleExits.LoadLoadingScene();
+        SceneTransition.Instance.LoadScene(IsTutorialCompleted() ? Constant.MENU_SCENE : Constant.LOADING_SCENE, 0f);
     }
+
+    /// <summary>While the tutorial runs, every way out of a battle goes back through the loading scene.</summary>
+    public static bool IsTutorialCompleted() => TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted;
 
     /// <summary>The interstitial comes before the buttons only without "no_ads", on odd stages from 5, and when one is ready.</summary>
     public static bool ShouldShowInterstitial(int stageId, bool noAdsOwned, bool interstitialReady) =>

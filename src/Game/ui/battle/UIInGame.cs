@@ -260,7 +260,7 @@ public sealed class UIInGame : Behaviour
     public void Home()
     {
         gameManager?.Resume();
-        BattleExits.LoadMenuScene();
+        SceneTransition.Instance.LoadScene(Constant.MENU_SCENE, 0f);
     }
 
     /// <summary>Shows or hides the controls of the slots that hold a hero.</summary>
@@ -284,7 +284,7 @@ public sealed class UIInGame : Behaviour
     }
 
     /// <summary>The pause button is there only once the tutorial is complete.</summary>
-    public void CheckUI() => btnPause?.GameObject.SetActive(BattleExits.IsTutorialCompleted);
+    public void CheckUI() => btnPause?.GameObject.SetActive(UIEndGame.IsTutorialCompleted());
 
     /// <summary>Banks the battle gold and lets the hero controls see the new total.</summary>
     public void ClaimGold()

@@ -3,7 +3,7 @@ using Bulwark.Engine.Core;
 namespace Bulwark.UI.Menus;
 
 /// <summary>
-/// The popups of the loaded scene: found among its children when it starts, indexed by class name,
+/// The popups of the loaded scene (the battle's and the menu's): found among its children when it starts, indexed by class name,
 /// initialised and hidden; afterwards shown, hidden and fetched by naming their class. There is no
 /// stack: several popups may be visible at once, the one with the higher canvas sort order on top.
 /// </summary>
@@ -65,11 +65,15 @@ public sealed class PopupManager : Behaviour
 
     protected override void Start() => OnInit();
 
+    /// <summary>The registered popup of a class name, or null (for callers that know popups only by name).</summary>
+    public PopupBase? FindPopup(string name) => dicPopups.GetValueOrDefault(name);
+
+    // The scene's unload destroys the popups before their manager: release them all the same, once, so no
+    // listener outlives its popup.
     protected override void OnDestroy()
     {
-        foreach (PopupBase popup in arrPopups)
-        {
-            if (!popup.IsDestroyed) popup.OnRelease();
-        }
+        PopupBase[] popups = arrPopups;
+        arrPopups = [];
+        foreach (PopupBase popup in popups) popup.OnRelease();
     }
 }
