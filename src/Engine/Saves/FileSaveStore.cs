@@ -167,7 +167,8 @@ public sealed class FileSaveStore : ISaveStore
         }
         byte[]? current = ReadIfPresent(path);
         if (current == null) return;
-        if (SaveFileFormat.Decode(current, out string problem) != null) ReplaceAtomically(path + BackupExtension, current);
+        // The folder is flushed once, after the record's own move, which keeps this one too.
+        if (SaveFileFormat.Decode(current, out string problem) != null) ReplaceAtomically(path + BackupExtension, current, flushFolder: false);
         else SetAside(path, problem);
     }
 
@@ -185,7 +186,7 @@ public sealed class FileSaveStore : ISaveStore
     }
 
     /// <summary>The move is flushed with its folder: until then a power cut could bring the old file back.</summary>
-    private void ReplaceAtomically(string path, byte[] bytes)
+    private void ReplaceAtomically(string path, byte[] bytes, bool flushFolder = true)
     {
         string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
         try
@@ -202,7 +203,7 @@ public sealed class FileSaveStore : ISaveStore
             DeleteQuietly(temp);
             throw;
         }
-        FolderFlush.Flush(Folder);
+        if (flushFolder) FolderFlush.Flush(Folder);
     }
 
     /// <summary>
