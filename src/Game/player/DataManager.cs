@@ -417,7 +417,8 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         {
             problem = e.Message;
         }
-        catch (Exception e) when (e is NullReferenceException or IndexOutOfRangeException or ArgumentException or InvalidCastException)
+        catch (Exception e) when (e is NullReferenceException or IndexOutOfRangeException or ArgumentException or InvalidCastException
+            or InvalidOperationException or JsonException)
         {
             problem = $"the record is malformed ({e.GetType().Name})";
         }

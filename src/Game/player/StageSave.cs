@@ -42,7 +42,8 @@ public sealed class StageSave : BaseDataSave
     /// <summary>What makes the record unusable, or null: the current stage and every record's id within the playable stages.</summary>
     public string? Problem(int stageCount)
     {
-        int last = Math.Max(1, Math.Max(stageCount, stageSaveDataList?.Count ?? 0));
+        // The table's first row is not a playable stage; a record from a longer table keeps its stages.
+        int last = Math.Max(1, Math.Max(stageCount - 1, stageSaveDataList?.Count ?? 0));
         return RecordRules.First(
             () => RecordRules.NotEmpty("the stages", stageSaveDataList),
             () => RecordRules.InRange("current stage", currentStageId, 1, last),
