@@ -11,6 +11,9 @@ public sealed class MemorySaveStore : ISaveStore
 
     public int Count => records.Count;
 
+    /// <summary>The key of every write that was stored, oldest first.</summary>
+    public List<string> WrittenKeys { get; } = [];
+
     /// <summary>Every record moved out of the way, oldest first.</summary>
     public List<(string Key, string Record)> SetAsideRecords { get; } = [];
 
@@ -34,6 +37,7 @@ public sealed class MemorySaveStore : ISaveStore
         if (FailWrites) throw new SaveStoreException($"Could not save \"{key}\": writes are switched off.");
         if (records.TryGetValue(key, out string? previous)) backups[key] = previous;
         records[key] = record;
+        WrittenKeys.Add(key);
     }
 
     public bool Contains(string key)

@@ -158,6 +158,29 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void Saving_writes_only_the_records_that_changed_since_they_were_stored()
+    {
+        var store = new MemorySaveStore();
+        using var game = new PlayerWorld(store);
+        game.Manager.SaveNow();
+        store.WrittenKeys.Clear();
+
+        Assert.True(game.Manager.SaveNow());
+        Assert.Empty(store.WrittenKeys);
+
+        game.Currency.Insert(CurrencyType.Gold, 5d);
+        game.Hero(1).SaveData.Level = 2;
+        game.Manager.SaveNow();
+        game.Manager.SaveDataAll();
+        Assert.Equal(["DataCurrency", "SAVE_HERO"], store.WrittenKeys.Order(StringComparer.Ordinal));
+
+        game.Restart(); // a record loaded as it was stored is not written again either
+        store.WrittenKeys.Clear();
+        game.Manager.SaveNow();
+        Assert.DoesNotContain("DataCurrency", store.WrittenKeys);
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_even_with_logging_off_exposed_and_announced()
     {
         var store = new MemorySaveStore();
