@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Bulwark.Scenes;
+using Bulwark.Services;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Desktop;
@@ -38,8 +39,10 @@ public static class CommandLine
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
             (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
+        new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
         new("--validate-content", null, "check every content table and cross-reference, print the faults, exit 1 on any", (o, _) => o.ValidateContent = true),
         new("--export-sounds", "DIR", "write every sound and music loop as a WAV file into DIR, then exit", (o, v) => o.ExportSoundsDir = v),
+        new("--ads", "on|nofill|offline|off", "adverts always fill, never fill, find the device offline, or are off (default: the settings file; nofill with --autoplay)", (o, v) => o.Ads = ParseAds(v!)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     };
 
@@ -171,6 +174,15 @@ public static class CommandLine
             throw new CommandLineException($"--seed expects a whole number (for example 1), not '{value}'.");
         return seed;
     }
+
+    private static AdsMode ParseAds(string value) => value switch
+    {
+        "on" => AdsMode.On,
+        "nofill" => AdsMode.NoFill,
+        "offline" => AdsMode.Offline,
+        "off" => AdsMode.Off,
+        _ => throw new CommandLineException($"--ads expects on, nofill, offline or off, not '{value}'."),
+    };
 
     private static float ParseSeconds(string name, string value)
     {

@@ -1,3 +1,4 @@
+using Bulwark.Services;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Desktop;
@@ -61,11 +62,18 @@ public sealed class LaunchOptions
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }
 
+    /// <summary>The battle shows the developer panel.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Check the content tables and exit.</summary>
     public bool ValidateContent { get; set; }
 
     /// <summary>Write every sound as WAV into this folder and exit.</summary>
     public string? ExportSoundsDir { get; set; }
+
+    /// <summary>What the built-in advert network does, over its settings file; null: the file decides
+    /// (an autoplay run then plays with no fill, so its runs stay repeatable).</summary>
+    public AdsMode? Ads { get; set; }
 
     public bool Help { get; set; }
 }

@@ -6,6 +6,8 @@ using Bulwark.Config;
 using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Services;
+using Bulwark.UI.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
@@ -187,16 +189,19 @@ internal static class Program
             return 1;
         }
 
+        AdsMode? adsMode = options.Ads ?? (options.Autoplay ? AdsMode.NoFill : null);
+        ServicesSetup services = ServicesSetup.ForGame(options.SaveDir, adsMode, world);
         if (!options.Autoplay)
         {
-            GameBootstrap.StartGame(world, data, options.OpenTarget);
+            UIDevMode.IsEnabled = options.Dev;
+            GameBootstrap.StartGame(world, data, options.OpenTarget, services);
             return null;
         }
 
         var settings = new AutoplaySettings { FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries };
         try
         {
-            AutoplayLauncher.Start(world, data, settings, Console.Out);
+            AutoplayLauncher.Start(world, data, settings, Console.Out, services);
             return null;
         }
         catch (AutoplaySetupException e)

@@ -1,3 +1,5 @@
+using Bulwark.Services;
+
 namespace Bulwark.Desktop.Tests;
 
 public class CommandLineTests
@@ -57,6 +59,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("on", AdsMode.On)]
+    [InlineData("nofill", AdsMode.NoFill)]
+    [InlineData("offline", AdsMode.Offline)]
+    [InlineData("off", AdsMode.Off)]
+    public void The_advert_mode_is_read_and_left_to_the_settings_file_when_not_given(string value, AdsMode mode)
+    {
+        Assert.Equal(mode, CommandLine.Parse(new[] { "--ads", value }).Ads);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).Ads);
+    }
+
+    [Theory]
     [InlineData("Unknown option '--speed'", "--speed", "2")]
     [InlineData("Unknown option 'gallery'", "gallery")]
     [InlineData("needs a value", "--screenshot")]
@@ -83,6 +96,7 @@ public class CommandLineTests
     [InlineData("--seed expects a whole number", "--seed", "1.5")]
     [InlineData("--reset needs --save-dir", "--reset")]
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
+    [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -2,6 +2,7 @@ using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Services;
 using Bulwark.Tutorial;
 
 namespace Bulwark.Autoplay;
@@ -14,11 +15,11 @@ namespace Bulwark.Autoplay;
 public static class AutoplayLauncher
 {
     /// <exception cref="AutoplaySetupException">The stages asked for cannot be played with these tables and this save.</exception>
-    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output)
+    public static AutoplaySession Start(World world, DataManagerSettings data, AutoplaySettings settings, TextWriter output, ServicesSetup? services = null)
     {
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
-        GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1);
+        GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1, services);
         // The bot skips the start-up story, as a player may, so the battle's exits lead where a player's do.
         TutorialManager.Instance.PassTutorial(TutorialManager.IntroTutorialId);
 

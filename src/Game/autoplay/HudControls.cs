@@ -1,7 +1,10 @@
 using System.Numerics;
 using Bulwark.Battle;
 using Bulwark.Engine.UI;
+using Bulwark.Engine.Core;
 using Bulwark.Foundation;
+using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
@@ -82,10 +85,19 @@ public sealed class HudControls
         return screen.TryGetPressPoint(LeavingButton(), out at);
     }
 
-    /// <summary>The way out of a popup on show: claim a free reward where one is offered, else close it.</summary>
+    /// <summary>
+    /// The way out of an advert or a popup on show: an advert's close button once it shows, else claim a
+    /// free reward where a popup offers one, else close the popup.
+    /// </summary>
     public bool TryDismissPopup(out Vector2 at)
     {
         at = default;
+        if (AdsManager.HasInstance && AdsManager.Instance.IsAdvertShowing)
+        {
+            AdvertOverlay? advert = World.Current.Scenes.FindObjectOfType<AdvertOverlay>();
+            return screen.TryGetPressPoint(advert?.btnClose, out at);
+        }
+
         PopupManager? popups = PopupManager.Instance;
         if (popups == null) return false;
         for (int i = 0; i < popups.arrPopups.Length; i++)

@@ -51,6 +51,21 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
     /// <summary>True when an instance is registered in the running world (without creating one).</summary>
     public static bool HasInstance => IsLive(m_Instance);
 
+    /// <summary>
+    /// The registered instance, or else a new one on an object of its own name, given its settings by
+    /// <paramref name="configure"/> before it wakes (so <see cref="Initiate"/> sees them).
+    /// </summary>
+    protected static T CreateConfigured(Action<T> configure)
+    {
+        if (HasInstance) return m_Instance!;
+        var holder = new GameObject(typeof(T).Name);
+        holder.SetActive(false);
+        T manager = holder.AddComponent<T>();
+        configure(manager);
+        holder.SetActive(true);
+        return manager;
+    }
+
     /// <summary>Sets the manager up; runs once per instance. Overrides call the base first.</summary>
     public virtual void Initiate()
     {

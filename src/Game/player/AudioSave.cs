@@ -1,6 +1,6 @@
 namespace Bulwark.Player;
 
-/// <summary>The two sound switches. The volumes are kept for older saves but nothing reads them.</summary>
+/// <summary>The music and sound-effect switches and their volumes (0 to 1).</summary>
 public sealed class AudioSave : BaseDataSave
 {
     public bool isMusicOn = true;

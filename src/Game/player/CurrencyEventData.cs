@@ -2,11 +2,14 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Player;
 
-/// <summary>Payload of the currency events: the currency and its balance after the change.</summary>
+/// <summary>
+/// The payload of every currency event: which currency and its new balance. Each change gets its own
+/// and none can be altered, so a listener that keeps one keeps what it was told.
+/// </summary>
 public sealed class CurrencyEventData
 {
-    public CurrencyType type;
-    public double value;
+    public readonly CurrencyType type;
+    public readonly double value;
 
     public CurrencyEventData(CurrencyType type, double value)
     {
@@ -14,8 +17,8 @@ public sealed class CurrencyEventData
         this.value = value;
     }
 
-    public CurrencyType Type { get => type; set => type = value; }
+    public CurrencyType Type => type;
 
     /// <summary>The new balance, never the amount changed.</summary>
-    public double Value { get => value; set => this.value = value; }
+    public double Value => value;
 }

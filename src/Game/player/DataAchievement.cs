@@ -1,5 +1,7 @@
 using Bulwark.Config;
 
+using Bulwark.Foundation;
+
 namespace Bulwark.Player;
 
 /// <summary>
@@ -44,6 +46,31 @@ public sealed class DataAchievement : BaseData
         }
         dataSave.AddRewardClaimed(rewardIndex);
         Manager.SaveNow();
+    }
+
+    /// <summary>The achievement at that table position, or null outside the table.</summary>
+    public AchievementConfigData? GetRow(int rewardIndex) => RowAt(rewardIndex);
+
+    /// <summary>Whether the achievement at that position can be claimed now: it exists, is not claimed and
+    /// <paramref name="totalStars"/> reaches its stars.</summary>
+    public bool CanClaim(int rewardIndex, int totalStars) =>
+        RowAt(rewardIndex) is { } row && !IsClaimed(rewardIndex) && totalStars >= row.Star;
+
+    /// <summary>
+    /// Claims the achievement at that position: grants its rewards and records the claim. Nothing, and an
+    /// empty list, when it cannot be claimed now (<see cref="CanClaim"/>), so a stale or repeated tap
+    /// cannot pay twice.
+    /// </summary>
+    public List<Reward> ClaimAchievement(int rewardIndex, int totalStars)
+    {
+        if (!CanClaim(rewardIndex, totalStars)) return [];
+        AchievementConfigData row = RowAt(rewardIndex)!;
+        int count = Math.Min(row.Rewardidlist.Length, row.Valuelist.Length);
+        var rewards = new List<Reward>(count);
+        for (int i = 0; i < count; i++) rewards.Add(new Reward((RewardType)row.Rewardidlist[i], row.Valuelist[i]));
+        foreach (Reward reward in rewards) reward.ClaimReward();
+        OnClaimReward(rewardIndex);
+        return rewards;
     }
 
     private AchievementConfigData? RowAt(int position) => position >= 0 && position < Rows.Length ? Rows[position] : null;

@@ -1,6 +1,8 @@
 using Bulwark.Config;
 using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
+using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Chest;
 
 namespace Bulwark.Player;
 
@@ -142,6 +144,7 @@ public sealed class DataChest : BaseData
         for (int i = 0; i < rewardRandomCount; i++) DrawReward(chestConfigData, RandomKind(chestConfigData));
 
         foreach (Reward reward in rewardList) reward.ClaimReward();
+        // On disk before the popup says what was won.
         Manager.SaveNow();
         ShowChestReward(RewardTypes.Chest(chestId), rewardList);
     }
@@ -286,11 +289,9 @@ public sealed class DataChest : BaseData
         return ChestFormula.GetRandomRewardType(World.Random, weaponRate, heroRate, chest.Chiprate, chest.Goldrate, 0f);
     }
 
-    // Placeholder until the chest-reward popup lands: the popup manager cannot show a popup yet, so
-    // the opening's rewards stay in rewardList for whoever shows them.
-    private static void ShowChestReward(RewardType chestReward, List<Reward> rewards)
-    {
-    }
+    // The popup queues an opening while another shows, so a pack of five is shown chest by chest.
+    private static void ShowChestReward(RewardType chestReward, List<Reward> rewards) =>
+        PopupManager.Instance?.GetPopup<PopupRewardChest>()?.ShowOpening(chestReward, rewards);
 
     private ChestFreeSaveData? FreeAt(int index)
     {

@@ -15,10 +15,6 @@ public sealed class DataCurrency : BaseData
     /// <summary>Which currencies the player holds, in saved order.</summary>
     public CurrencyAsset<Sprite> currencyAsset = DataManagerSettings.StandardCurrencies();
 
-    // The payloads of the events raised as a balance changes, one per currency, filled again each time: a
-    // listener reads one while it is called (the queued start-up notices get their own).
-    private readonly Dictionary<CurrencyType, CurrencyEventData> announced = new();
-
     public double Gold => GetCurrency(CurrencyType.Gold);
 
     public double Gem => GetCurrency(CurrencyType.Gem);
@@ -35,31 +31,44 @@ public sealed class DataCurrency : BaseData
         if (balance != null) balance.value = value;
     }
 
-    /// <summary>Adds to the balance (a negative amount lowers it, with no floor) and raises ADD then CHANGE.</summary>
+    /// <summary>Adds to the balance and raises ADD then CHANGE. A negative or non-finite amount throws and
+    /// changes nothing (it would otherwise be a way to pay by crediting).</summary>
     public void Insert(CurrencyType type, double value)
     {
+        CheckAmount(value);
         double balance = GetCurrency(type) + value;
         SetCurrency(type, balance);
-        Announce(ObserverEventKey.ADD_CURRENCY, Announced(type, balance));
+        Announce(ObserverEventKey.ADD_CURRENCY, new CurrencyEventData(type, balance));
     }
 
-    /// <summary>Subtracts, never below 0, and raises REMOVE then CHANGE.</summary>
+    /// <summary>Subtracts, never below 0, and raises REMOVE then CHANGE. A negative or non-finite amount throws
+    /// and changes nothing.</summary>
     public void WithDraw(CurrencyType type, double value)
     {
+        CheckAmount(value);
         double balance = GetCurrency(type) - value;
         if (balance <= 0d) balance = 0d;
         SetCurrency(type, balance);
-        Announce(ObserverEventKey.REMOVE_CURRENCY, Announced(type, balance));
+        Announce(ObserverEventKey.REMOVE_CURRENCY, new CurrencyEventData(type, balance));
     }
 
     public bool Afford(CurrencyType type, double value) => value <= GetCurrency(type);
 
-    /// <summary>Withdraws when affordable and says so; otherwise changes nothing. Every price is paid through this.</summary>
+    /// <summary>Withdraws when affordable and says so; otherwise changes nothing. Every price is paid through
+    /// this; a negative or non-finite price throws.</summary>
     public bool UseCurrency(CurrencyType type, double value)
     {
+        CheckAmount(value);
         if (!Afford(type, value)) return false;
         WithDraw(type, value);
         return true;
+    }
+
+    // A negative or endless amount is a fault of the caller: it must never reach a balance.
+    private static void CheckAmount(double value)
+    {
+        if (!(value >= 0d && double.IsFinite(value)))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A currency amount must be a finite number of at least 0.");
     }
 
     public override void LoadData()
@@ -80,18 +89,6 @@ public sealed class DataCurrency : BaseData
         var save = new CurrencySave();
         save.OnInit(currencyAsset);
         return save;
-    }
-
-    private CurrencyEventData Announced(CurrencyType type, double balance)
-    {
-        if (!announced.TryGetValue(type, out CurrencyEventData? data))
-        {
-            data = new CurrencyEventData(type, balance);
-            announced[type] = data;
-        }
-
-        data.value = balance;
-        return data;
     }
 
     private static void Announce(ObserverEventKey key, CurrencyEventData data)

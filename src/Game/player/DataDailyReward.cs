@@ -162,6 +162,42 @@ public sealed class DataDailyReward : BaseData
         return rewards;
     }
 
+    /// <summary>
+    /// The tax of every map that can collect now, summed; maps that cannot (no record, or their collections
+    /// for the day used up) are skipped, not a reason to stop.
+    /// </summary>
+    public TotalTax GetTotalTax() => GetTotalTax(new TotalTax());
+
+    /// <summary><see cref="GetTotalTax()"/> into a sum the caller keeps (a popup refreshing every second).</summary>
+    public TotalTax GetTotalTax(TotalTax total)
+    {
+        total.Clear();
+        for (int map = 0; map < Maps.Count; map++)
+        {
+            if (!AllowClaimTax(map)) continue;
+            total.maps.Add(map);
+            total.gold += GetTaxAmount(map, CurrencyType.Gold);
+            total.chip += GetTaxAmount(map, CurrencyType.Chip);
+            total.tech += GetTaxAmount(map, CurrencyType.Tech);
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// Collects the tax of every map that can collect, summed at this moment (not when the popup last
+    /// looked): grants the gold and chips (tech is shown but not granted) and restarts exactly the maps
+    /// summed. An empty list when no map can collect.
+    /// </summary>
+    public List<Reward> ClaimTotalTax()
+    {
+        TotalTax total = GetTotalTax();
+        if (total.maps.Count == 0) return [];
+        List<Reward> rewards = [new Reward(RewardType.gold, total.gold), new Reward(RewardType.chip, total.chip)];
+        foreach (Reward reward in rewards) reward.ClaimReward();
+        foreach (int map in total.maps) OnClaimTax(map);
+        return rewards;
+    }
+
     internal static int TaxAmount(float bonus, int seconds, int perMinute) => (int)(bonus * ((float)seconds * perMinute) / 60f);
 
     private DailyRewardConfigData? RatesAt(int mapIndex)

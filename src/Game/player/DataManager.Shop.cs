@@ -4,6 +4,7 @@ using Bulwark.Foundation;
 using Bulwark.Services;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Daily;
 
 namespace Bulwark.Player;
 
@@ -53,14 +54,16 @@ public sealed partial class DataManager
     public void OnPurchaseComplete(ShopData data)
     {
         DataShop shop = GetData<DataShop>()!;
-        shop.Buy(data);
+        List<Reward> granted = shop.Buy(data);
         string id = data.configData.Id;
         string? next = FollowUp(data, shop);
         if (next != null) shop.Active(next, true);
 
+        // On disk before anything on screen says the purchase happened.
         SaveNow();
-        Observer.Instance.InvokeEvent(ObserverEventKey.PURCHASE_SHOP_COMPLETE, id);
         purchaseShopData = null;
+        Observer.Instance.InvokeEvent(ObserverEventKey.PURCHASE_SHOP_COMPLETE, id);
+        if (granted.Count > 0) PopupManager.Instance?.ShowPopup<PopupReward>()?.AddListReward(granted);
     }
 
     /// <summary>Ends the pending purchase, if any, with PURCHASE_SHOP_FAILED; nothing is paid or granted.</summary>
@@ -71,11 +74,19 @@ public sealed partial class DataManager
         purchaseShopData = null;
     }
 
-    /// <summary>Shows a rewarded advert for the placement when one can be shown; false when none can.</summary>
+    /// <summary>
+    /// Shows a rewarded advert for the placement when one can be shown; false when none can, in which case
+    /// what asked for it fails and the player is told.
+    /// </summary>
     public bool OnShowRewardedAds(string adValue)
     {
         AdsManager ads = AdsManager.Instance;
-        if (!ads.CanShowRewardedAds()) return false;
+        if (!ads.CanShowRewardedAds())
+        {
+            ads.RefuseRewardedAds(adValue);
+            return false;
+        }
+
         ads.ShowRewardedAdsIfHas(adValue);
         return true;
     }
@@ -201,8 +212,7 @@ public sealed partial class DataManager
     {
     }
 
-    // The battle's offers are fetched where they are shown. The daily reward popup does not exist yet,
-    // so the tax and daily-bundle adverts still grant nothing (placeholder until it lands).
+    // The offers are fetched where they are shown: the battle's popups, the end panel, the daily popup.
     private void GrantToScreen(string adValue)
     {
         PopupManager? popups = PopupManager.Instance;
@@ -219,6 +229,12 @@ public sealed partial class DataManager
                 break;
             case AdsKey.EXTRA_STAGE_REWARD:
                 GameManager.Instance?.uIInGame.uIEndGame?.OnAdsBonusCompleted();
+                break;
+            case AdsKey.EXTRA_TAX_REWARD:
+                popups?.GetPopup<PopupDailyReward>()?.ClaimDailyTax(2);
+                break;
+            case AdsKey.EXTRA_DAILY_REWARD:
+                popups?.GetPopup<PopupDailyReward>()?.ClaimDailyItem(2);
                 break;
             default:
                 World.Log.Warning("[DataManager] Nothing waits for the reward of " + adValue);

@@ -53,7 +53,7 @@ public sealed class DataManagerSettings
     {
         IReadOnlyList<BaseDataConfig> tables = ContentLoader.LoadChecked(tablesFolder ?? ContentLoader.DefaultFolder, log).All;
         var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
-        return new DataManagerSettings { SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables) };
+        return new DataManagerSettings { SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables), ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables) };
     }
 
     /// <summary>The balances a player holds: gold, gem, chip and tech, in that order.</summary>
@@ -75,10 +75,18 @@ public sealed class DataManagerSettings
     internal static DataManagerSettings Unconfigured(Logger log)
     {
         IReadOnlyList<BaseDataConfig> tables = Directory.Exists(ContentLoader.DefaultFolder) ? ContentLoader.Load(ContentLoader.DefaultFolder, log).All : [];
-        return new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables) };
+        return new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables), ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables) };
     }
 
     /// <summary>The reward kinds' pictures from the interface art, named by the reward table.</summary>
     public static RewardAsset<Sprite> RewardPictures(IReadOnlyList<BaseDataConfig> tables) =>
         RewardRegistry.Create(tables.OfType<RewardConfig>().FirstOrDefault());
+
+    /// <summary>The chest kinds' names and pictures.</summary>
+    public static ChestAsset<Sprite> ChestPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        ShopRegistry.CreateChests(tables.OfType<ChestConfig>().FirstOrDefault());
+
+    /// <summary>The shop offers' names and pictures.</summary>
+    public static ShopAsset<Sprite> ShopPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        ShopRegistry.CreateShop(tables.OfType<ShopConfig>().FirstOrDefault(), tables.OfType<RewardConfig>().FirstOrDefault());
 }

@@ -90,7 +90,7 @@ public sealed class DataShop : BaseData
     /// <summary>
     /// Records the purchase and grants the offer's contents: a gem pack its amount plus bonus, a
     /// resource or free offer its amount scaled to the player's stage. Chest offers and the
-    /// advert-free offer grant nothing here. Returns what was granted.
+    /// advert-free offer grant nothing here. Returns what was granted, for the caller to show once saved.
     /// </summary>
     public List<Reward> Buy(ShopData data)
     {
@@ -110,8 +110,6 @@ public sealed class DataShop : BaseData
         }
 
         foreach (Reward reward in rewards) reward.ClaimReward();
-        Manager.SaveNow();
-        if (rewards.Count > 0) ShowReward(rewards);
         return rewards;
     }
 
@@ -154,11 +152,5 @@ public sealed class DataShop : BaseData
             listShopData.Add(new ShopData(state, offer, assetConfig?.GetAssetData(state.id)));
         }
         listShopDataCount = listShopData.Count;
-    }
-
-    // Placeholder until the reward popup lands: the popup manager cannot show a popup yet; the
-    // rewards are returned to the caller of Buy instead.
-    private static void ShowReward(List<Reward> rewards)
-    {
     }
 }

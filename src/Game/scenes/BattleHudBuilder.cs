@@ -14,10 +14,11 @@ namespace Bulwark.Scenes;
 /// the middle, pause on the right; the player's gold and gems just below it. Boss warnings blink over
 /// the upper field.
 ///
-/// Bottom third (y −960 to −320), on a panel that keeps taps off the field: the bunker's bar; one card
-/// per hero (portrait and level, the active skill's badge with its recharge pie, the passive skill's
-/// badge, the level-up button with its price); the five item buttons with their stock, the airdrop and
-/// item help buttons; the battle gold and its claim button.
+/// Bottom third (y −960 to −320), on a panel that keeps taps off the field: the bunker's bar with the
+/// battle gold and its claim button beside it; one card per hero (portrait and level, the active
+/// skill's badge with its recharge pie, the passive skill's badge, the level-up button with its price);
+/// the five item buttons with their stock, the airdrop and item help buttons. The lowest
+/// <see cref="AdvertOverlayBuilder.BannerHeight"/> units are left free for the advert banner.
 ///
 /// The red hit flash lies over everything, at the screen's edges; the end-of-stage panel is a sibling
 /// of the HUD so that it stays visible when the HUD fades out.
@@ -100,8 +101,10 @@ public static class BattleHudBuilder
         // The bunker's bar across the top of the panel.
         Sprite bunkerIcon = SpriteCatalog.TryReward(RewardType.hp, out Sprite? repair) ? repair : SpriteCatalog.Lock;
         UiKit.Icon("BunkerMark", bottom, bunkerIcon, -462f, 278f, 86f);
-        hud.imgPlayerHPFill = UiKit.Bar("BunkerHP", bottom, 40f, 278f, 880f, 62f, UIInGame.BarGreen);
-        hud.tmpPlayerHP = UiKit.Text("BunkerHPText", hud.imgPlayerHPFill.Transform.Parent!, "0/0", 36f, 0f, 2f, 860f, 58f, bold: true);
+        hud.imgPlayerHPFill = UiKit.Bar("BunkerHP", bottom, -140f, 278f, 520f, 62f, UIInGame.BarGreen);
+        hud.tmpPlayerHP = UiKit.Text("BunkerHPText", hud.imgPlayerHPFill.Transform.Parent!, "0/0", 36f, 0f, 2f, 500f, 58f, bold: true);
+        hud.tmpGoldIngame = UiKit.Counter("GoldInGame", bottom, SpriteCatalog.Currency(CurrencyType.Gold), 245f, 278f, 220f, 68f, 36f);
+        hud.btnClaim = UiKit.Button("Claim", bottom, SpriteCatalog.ButtonPrimary, "CLAIM", 446f, 280f, 168f, 84f, 38f);
 
         RectTransform heroRow = UiKit.Node("HeroRow", bottom, 0f, HeroCardsY + 652f, 1080f, HeroCardHeight);
         hud.cvg_UIHeroControllers = heroRow.GameObject.AddComponent<CanvasGroup>();
@@ -121,10 +124,6 @@ public static class BattleHudBuilder
         hud.btnItemHelp = UiKit.RoundButton("ItemHelp", itemRow.Transform, 450f, 0f, 100f);
         UiKit.Text("Mark", hud.btnItemHelp.Transform, "?", 60f, 0f, 6f, 80f, 80f, bold: true);
 
-        UiKit.Text("GoldCaption", bottom, "BATTLE GOLD", 24f, -340f, -205f, 300f, 30f, TextAlignment.Left, UiKit.TextMuted, bold: true);
-        hud.tmpGoldIngame = UiKit.Counter("GoldInGame", bottom, SpriteCatalog.Currency(CurrencyType.Gold), -236f, -256f, 440f, 80f, 42f);
-        hud.btnClaim = UiKit.Button("Claim", bottom, SpriteCatalog.ButtonPrimary, "CLAIM", 150f, -250f, 280f, 104f, 46f);
-        UiKit.Paragraph("ClaimHint", bottom, "Bank it before the stage ends!", 24f, 410f, -250f, 220f, 70f, TextAlignment.Center, UiKit.TextMuted);
     }
 
     private static UIItemInGame ItemButton(Transform parent, ItemType type, float x)

@@ -66,7 +66,7 @@ public static class BattlePopupsBuilder
         UiKit.Text("Hint", p, "Press Esc to carry on", 28f, 0f, -370f, 700f, 40f, color: UiKit.TextMuted);
     }
 
-    private static Toggle SwitchRow(Transform panel, string caption, float y)
+    public static Toggle SwitchRow(Transform panel, string caption, float y)
     {
         RectTransform row = UiKit.Node(caption, panel, 0f, y, 680f, 100f);
         UiKit.Text("Caption", row.Transform, caption, 42f, -100f, 0f, 460f, 80f, TextAlignment.Left, bold: true);

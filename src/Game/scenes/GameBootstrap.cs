@@ -4,6 +4,7 @@ using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.Scenes.Intro;
 using Bulwark.Scenes.Loading;
 using Bulwark.Scenes.Menu;
@@ -30,15 +31,16 @@ public static class GameBootstrap
     /// Starts the game as a player sees it: creates the long-lived managers that are missing (the data
     /// manager with <paramref name="data"/>, or on saves kept in memory when none is given) and opens on
     /// "LoadingScene" (on the next frame), which goes on to the intro, the tutorial or the menu. With
-    /// <paramref name="open"/>, start-up goes to that target's scene and opens it.
+    /// <paramref name="open"/>, start-up goes to that target's scene and opens it. The service managers
+    /// are built with <paramref name="services"/> (none: adverts and reporting off).
     /// </summary>
-    public static SceneLoadOperation StartGame(World world, DataManagerSettings? data = null, OpenTarget? open = null)
+    public static SceneLoadOperation StartGame(World world, DataManagerSettings? data = null, OpenTarget? open = null, ServicesSetup? services = null)
     {
         world.MakeCurrent();
         RegisterScenes(world);
         Create<Observer>();
         if (data != null) DataManager.Create(data);
-        CreatePersistentManagers();
+        CreatePersistentManagers(services);
         if (open != null)
         {
             Create<StartupOpener>();
@@ -54,13 +56,13 @@ public static class GameBootstrap
     /// (on the next frame), then starts its music and stage <paramref name="stageId"/> (−1, the default:
     /// the player's current stage).
     /// </summary>
-    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null, int stageId = -1)
+    public static SceneLoadOperation StartBattle(World world, DataManagerSettings? data = null, int stageId = -1, ServicesSetup? services = null)
     {
         world.MakeCurrent();
         RegisterScenes(world);
         Create<Observer>(); // the data manager posts its start-up notices on the bus while it loads
         if (data != null) DataManager.Create(data);
-        CreatePersistentManagers();
+        CreatePersistentManagers(services);
         SceneLoadOperation load = world.Scenes.LoadSceneAsync(Constant.GAME_SCENE);
         SceneTransition.Instance.currentScene = Constant.GAME_SCENE;
         load.Completed += _ =>
@@ -71,19 +73,30 @@ public static class GameBootstrap
         return load;
     }
 
-    /// <summary>The managers that survive scene loads that are missing, each on an object of its own name.</summary>
-    public static void CreatePersistentManagers()
+    /// <summary>
+    /// The managers that survive scene loads that are missing, each on an object of its own name; the
+    /// service managers with <paramref name="services"/> (none: adverts and reporting off), and the
+    /// built-in advert network's overlay when that is the network.
+    /// </summary>
+    public static void CreatePersistentManagers(ServicesSetup? services = null)
     {
         Create<Observer>();
         Create<DataManager>();
         Create<AudioManager>();
-        Create<AdsManager>();
-        Create<AnalyticsManager>();
-        Create<AttributionManager>();
+        CreateServiceManagers(services ?? new ServicesSetup());
         Create<TutorialManager>();
         if (!SceneTransition.HasInstance) SceneTransitionBuilder.Create();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
         SaveFailureNotice.Attach(DataManager.Instance);
+    }
+
+    private static void CreateServiceManagers(ServicesSetup services)
+    {
+        AnalyticsManager.Create(services.Analytics);
+        AnalyticsServiceManager.Create(services.Analytics, services.Uploader);
+        AttributionManager.Create(services.Attribution, services.AttributionTokens);
+        if (!AdsManager.HasInstance && services.AdNetwork is BuiltInAdNetwork builtIn) AdvertOverlayBuilder.Create(builtIn);
+        AdsManager.Create(services.AdNetwork, services.AppKeyAndroid, services.AppKeyIOS);
     }
 
     private static void Create<T>() where T : SceneSingleton<T>, new()

@@ -55,7 +55,7 @@ public static class GameSceneBuilder
 
         // The camera comes first: the battle controller finds it when it is created.
         CreateCamera();
-        CreateGroundAndLight();
+        MainLight light = CreateGroundAndLight();
 
         Bunker bunker = CreateBunker();
         Transform waveStartPos = new GameObject("WaveStartPos").Transform;
@@ -73,6 +73,7 @@ public static class GameSceneBuilder
         gameManager.stage = stage;
         gameManager.bunker = bunker;
         gameManager.waveStartPos = waveStartPos;
+        if (UIDevMode.IsEnabled) DevPanelBuilder.Create(gameManager, light);
     }
 
     private static void CreateCamera()
@@ -85,11 +86,12 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The quay the enemies walk down, its fog and lamps, and the moonlight over it.</summary>
-    private static void CreateGroundAndLight()
+    private static MainLight CreateGroundAndLight()
     {
         FieldModel.Show(new GameObject("Ground"));
         MainLight light = new GameObject("Main Light").AddComponent<MainLight>();
         FieldModel.ApplyLighting(light);
+        return light;
     }
 
     /// <summary>The player's tap (its plane at an ordinary enemy's body height, so tap shots fly through

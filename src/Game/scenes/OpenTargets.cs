@@ -1,5 +1,12 @@
 using Bulwark.Foundation;
+using Bulwark.Player;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Scenes;
 
@@ -13,7 +20,31 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
+        Screen<ScreenShop>("shop", "the shop, on its first tab"),
+        Screen<ScreenChest>("chest", "the chest screen"),
+        Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
+        Popup<PopupTotalTax>("tax", "the tax of every map at once"),
+        Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
+        Popup<Popup_Achievement>("achievements", "the star achievements"),
+        Popup<PopupSettings>("settings", "the sound and music settings"),
+        new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
     ];
+
+    private static void StartWithDevPanel()
+    {
+        UIDevMode.IsEnabled = true;
+        ScreenManager.Instance?.PlayGame(DataManager.Instance.GetStageID());
+    }
+
+    private static void ShowSampleRewards(PopupReward popup)
+    {
+        popup.OnShow();
+        popup.AddListReward([
+            new Reward(RewardType.gold, 2500), new Reward(RewardType.gem, 40), new Reward(RewardType.chip, 120),
+            new Reward(RewardType.tech, 15), new Reward(RewardType.hero_soul_1, 10),
+        ]);
+    }
 
     public static OpenTarget? Find(string name)
     {

@@ -62,7 +62,29 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         }
     }
 
+    /// <summary>The music's volume, 0 to 1, kept with the switches; 1 until the player data has loaded.</summary>
+    public float MusicVolume
+    {
+        get => Record?.volumeMusic ?? 1f;
+        set => SetVolume(value, static (record, volume) => record.volumeMusic = volume);
+    }
+
+    /// <summary>The sound effects' and interface sounds' volume, 0 to 1, kept with the switches.</summary>
+    public float SoundVolume
+    {
+        get => Record?.volumeSoundFX ?? 1f;
+        set => SetVolume(value, static (record, volume) => record.volumeSoundFX = volume);
+    }
+
     private AudioSave? Record => TakeData()?.DataSave;
+
+    private void SetVolume(float value, Action<AudioSave, float> store)
+    {
+        AudioSave? record = Record;
+        if (record == null || float.IsNaN(value)) return;
+        store(record, Math.Clamp(value, 0f, 1f));
+        ApplyVolumes(record);
+    }
 
     public override void Initiate()
     {
@@ -158,6 +180,17 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         IsSoundOn = true;
     }
 
+    /// <summary>Pauses every channel while something covers the game (an advert).</summary>
+    public void PauseAllChannels() => World.Audio.PauseAll();
+
+    /// <summary>Resumes what <see cref="PauseAllChannels"/> paused; music stays paused while it is switched off.</summary>
+    public void ResumeAllChannels()
+    {
+        World.Audio.ResumeAll(AudioChannelKind.Sound);
+        World.Audio.ResumeAll(AudioChannelKind.Interface);
+        if (IsMusicOn) World.Audio.ResumeAll(AudioChannelKind.Music);
+    }
+
     protected override void Start() => StartRoutine(ListenWhenDataLoaded());
 
     protected override void OnDestroy()
@@ -205,8 +238,19 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         if (dataAudio != null) return dataAudio;
         if (!DataManager.HasInstance || !DataManager.Instance.isLoaded) return null;
         dataAudio = DataManager.Instance.GetData<DataAudio>();
-        if (dataAudio != null) ApplySoundMute(dataAudio.DataSave);
+        if (dataAudio == null) return null;
+        ApplySoundMute(dataAudio.DataSave);
+        ApplyVolumes(dataAudio.DataSave);
         return dataAudio;
+    }
+
+    // A stored volume out of range (an older or edited record) is clamped on its way to the mixer.
+    private void ApplyVolumes(AudioSave record)
+    {
+        World.Audio.Mixer.Music.Volume = float.IsNaN(record.volumeMusic) ? 1f : record.volumeMusic;
+        float sound = float.IsNaN(record.volumeSoundFX) ? 1f : record.volumeSoundFX;
+        World.Audio.Mixer.Sound.Volume = sound;
+        World.Audio.Mixer.Interface.Volume = sound;
     }
 
     private void ApplySoundMute(AudioSave record)

@@ -33,22 +33,48 @@ public class CurrencyTests
     }
 
     [Fact]
-    public void Insert_announces_the_new_balance_even_for_nothing_and_accepts_negative_amounts()
+    public void Insert_announces_the_new_balance_even_for_nothing()
     {
         using var game = new PlayerWorld();
         game.Currency.SetCurrency(CurrencyType.Chip, 5d);
         var events = Record(ObserverEventKey.ADD_CURRENCY, ObserverEventKey.CHANGE_CURRENCY);
 
         game.Currency.Insert(CurrencyType.Chip, 0d);
-        game.Currency.Insert(CurrencyType.Chip, -8d);
 
-        Assert.Equal(-3d, game.Currency.Chip);
-        Assert.Equal(
-            [
-                (ObserverEventKey.ADD_CURRENCY, CurrencyType.Chip, 5d), (ObserverEventKey.CHANGE_CURRENCY, CurrencyType.Chip, 5d),
-                (ObserverEventKey.ADD_CURRENCY, CurrencyType.Chip, -3d), (ObserverEventKey.CHANGE_CURRENCY, CurrencyType.Chip, -3d),
-            ],
-            events);
+        Assert.Equal([(ObserverEventKey.ADD_CURRENCY, CurrencyType.Chip, 5d), (ObserverEventKey.CHANGE_CURRENCY, CurrencyType.Chip, 5d)], events);
+    }
+
+    [Theory]
+    [InlineData(-8d)]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void Negative_or_non_finite_amounts_are_refused_by_every_operation_and_change_nothing(double amount)
+    {
+        using var game = new PlayerWorld();
+        game.Currency.SetCurrency(CurrencyType.Gem, 50d);
+        var events = Record(ObserverEventKey.ADD_CURRENCY, ObserverEventKey.REMOVE_CURRENCY, ObserverEventKey.CHANGE_CURRENCY);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Currency.Insert(CurrencyType.Gem, amount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Currency.WithDraw(CurrencyType.Gem, amount));
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Currency.UseCurrency(CurrencyType.Gem, amount));
+
+        Assert.Equal(50d, game.Currency.Gem);
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Each_change_gets_its_own_payload_so_a_kept_one_still_tells_its_own_balance()
+    {
+        using var game = new PlayerWorld();
+        var kept = new List<CurrencyEventData>();
+        Observer.Instance.AddListener(ObserverEventKey.CHANGE_CURRENCY, payload => kept.Add((CurrencyEventData)payload!));
+
+        game.Currency.Insert(CurrencyType.Gold, 10d);
+        game.Currency.Insert(CurrencyType.Gold, 5d);
+        game.Currency.WithDraw(CurrencyType.Gold, 12d);
+
+        Assert.Equal([10d, 15d, 3d], kept.Select(data => data.Value));
     }
 
     [Theory]

@@ -147,6 +147,30 @@ public class DailyRewardTests
         Assert.True(daily.Daily.IsHasReward(1));
     }
 
+    [Fact]
+    public void The_total_tax_skips_a_map_that_cannot_collect_is_summed_again_at_the_claim_and_restarts_only_the_maps_it_paid()
+    {
+        using var daily = new DailyGame(Day1.AddHours(9));
+        daily.Daily.bounuList = [1f, 1f, 1f, 1f];
+        for (int stage = 1; stage <= 5; stage++) StageProgressTests.Play(daily.Game, stage, won: true, stars: 0);
+        for (int i = 0; i < daily.Daily.maxNumberClaimTax; i++) daily.Daily.ClaimTax(0, 1); // map 0 is done for today
+        daily.Clock.Advance(TimeSpan.FromMinutes(10));
+
+        TotalTax shown = daily.Daily.GetTotalTax();
+        Assert.Equal([1], shown.maps);
+        Assert.Equal(10 * 160, shown.gold); // map 1 pays 160 gold a minute
+
+        daily.Clock.Advance(TimeSpan.FromMinutes(5)); // the popup waits a moment before the tap
+        double goldBefore = daily.Game.Currency.Gold;
+        List<Reward> paid = daily.Daily.ClaimTotalTax();
+
+        Assert.Equal(15 * 160, paid[0].value);
+        Assert.Equal(goldBefore + paid[0].value, daily.Game.Currency.Gold);
+        Assert.Equal(daily.Daily.maxNumberClaimTax, daily.Daily.GetMapData(0)!.numberClaimTaxInDay);
+        Assert.Equal(1, daily.Daily.GetMapData(1)!.numberClaimTaxInDay);
+        Assert.Equal(0, daily.Daily.GetTaxSeconds(1));
+    }
+
     [Theory]
     [InlineData(0, 1, true)]
     [InlineData(0, 2, false)]
@@ -215,5 +239,26 @@ public class DailyRewardTests
         DataAchievement achievements = daily.Game.Data<DataAchievement>();
         foreach (string claim in claims.Split(' ', StringSplitOptions.RemoveEmptyEntries)) achievements.OnClaimReward(int.Parse(claim));
         Assert.Equal(expected, achievements.IsAllowClaim(stars));
+    }
+
+    [Theory]
+    [InlineData(0, 2, "", true)]
+    [InlineData(1, 5, "", true)] // out of order is fine
+    [InlineData(1, 5, "1", false)] // already claimed: a second tap pays nothing
+    [InlineData(1, 4, "", false)] // five stars needed
+    [InlineData(2, 8, "0", true)]
+    [InlineData(7, 99, "", false)] // no such achievement
+    public void Claiming_an_achievement_pays_only_when_it_exists_is_unclaimed_and_its_stars_are_reached(int index, int stars, string claimed, bool pays)
+    {
+        using var daily = new DailyGame(Day1);
+        DataAchievement achievements = daily.Game.Data<DataAchievement>();
+        foreach (string claim in claimed.Split(' ', StringSplitOptions.RemoveEmptyEntries)) achievements.OnClaimReward(int.Parse(claim));
+        double gems = daily.Game.Currency.Gem;
+
+        List<Reward> paid = achievements.ClaimAchievement(index, stars);
+
+        Assert.Equal(pays, paid.Count > 0);
+        Assert.Equal(gems + (pays ? 10 : 0), daily.Game.Currency.Gem);
+        Assert.Equal(pays || claimed.Contains(index.ToString()), achievements.IsClaimed(index));
     }
 }

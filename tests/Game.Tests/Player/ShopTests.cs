@@ -2,7 +2,9 @@ using Bulwark.Config;
 using Bulwark.Engine.Clock;
 using Bulwark.Engine.Saves;
 using Bulwark.Foundation;
+using Bulwark.Game.Tests.Services;
 using Bulwark.Player;
+using Bulwark.Services;
 
 namespace Bulwark.Game.Tests.Player;
 
@@ -14,6 +16,7 @@ public class ShopTests
         {
             Clock = new ManualClock(RewardTests.Start);
             Game = new PlayerWorld(store, () => EconomyTables.All(shop: shop), clock: Clock);
+            AdsManager.Create(Network);
             foreach (ObserverEventKey key in new[] { ObserverEventKey.PURCHASE_SHOP_COMPLETE, ObserverEventKey.PURCHASE_SHOP_FAILED, ObserverEventKey.ACTIVE_SHOP, ObserverEventKey.RESET_SHOP })
             {
                 Observer.Instance.AddListener(key, payload => Events.Add($"{key}:{payload}"));
@@ -23,6 +26,9 @@ public class ShopTests
         public PlayerWorld Game { get; }
 
         public ManualClock Clock { get; }
+
+        /// <summary>Always has a rewarded video ready; <see cref="Buy"/> watches it to the end.</summary>
+        public ScriptedAdNetwork Network { get; } = new();
 
         public List<string> Events { get; } = new();
 
@@ -35,7 +41,9 @@ public class ShopTests
         {
             ShopData offer = Offer(id);
             Game.Manager.OnPurchase(offer);
-            if (offer.configData.CURRENCYTYPE == CurrencyType.ADS) Game.Manager.OnShowRewardedAdsComplete(offer.configData.Currencyvalue);
+            if (offer.configData.CURRENCYTYPE != CurrencyType.ADS) return;
+            Network.Reward(offer.configData.Currencyvalue);
+            Network.CloseRewarded();
         }
 
         public string State(string id)
@@ -217,9 +225,10 @@ public class ShopTests
     }
 
     [Fact]
-    public void No_rewarded_advert_can_be_shown_yet()
+    public void No_rewarded_advert_can_be_shown_while_none_is_ready()
     {
         using var shop = new ShopGame();
+        shop.Network.RewardedAvailable = false;
         Assert.False(shop.Game.Manager.OnShowRewardedAds(AdsKey.EXTRA_STAGE_REWARD));
     }
 

@@ -287,4 +287,22 @@ public class AudioManagerTests
         Assert.Equal(AudioType.UI_MainScreen_Hero, audio.currentMusicType);
         Assert.False(audio.IsMusicOn || audio.IsSoundOn);
     }
+
+    [Fact]
+    public void Volumes_reach_the_mixer_are_kept_in_range_and_come_back_after_a_restart()
+    {
+        var store = new MemorySaveStore();
+        using (var world = new AudioWorld(store))
+        {
+            world.Manager.MusicVolume = 0.25f;
+            world.Manager.SoundVolume = 7f;
+            Assert.Equal((0.25f, 1f, 1f), (world.Audio.Mixer.Music.Volume, world.Audio.Mixer.Sound.Volume, world.Audio.Mixer.Interface.Volume));
+            world.Manager.SoundVolume = 0.5f;
+            DataManager.Instance.SaveDataAll();
+        }
+
+        using var again = new AudioWorld(store);
+        Assert.Equal((0.25f, 0.5f), (again.Manager.MusicVolume, again.Manager.SoundVolume));
+        Assert.Equal((0.25f, 0.5f, 0.5f), (again.Audio.Mixer.Music.Volume, again.Audio.Mixer.Sound.Volume, again.Audio.Mixer.Interface.Volume));
+    }
 }

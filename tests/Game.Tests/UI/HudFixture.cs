@@ -8,6 +8,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Scenes;
+using Bulwark.Services;
 using Bulwark.Tutorial;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
@@ -21,12 +22,13 @@ namespace Bulwark.Game.Tests.UI;
 /// </summary>
 internal sealed class HudFixture : IDisposable
 {
-    public HudFixture()
+    /// <param name="services">The advert network and reporting clients (none: adverts and reporting off).</param>
+    public HudFixture(ServicesSetup? services = null)
     {
         Host = TestWorld.Create(out MemoryLogSink log);
         Log = log;
         Host.World.Input.Source = Input;
-        GameBootstrap.StartBattle(Host.World);
+        GameBootstrap.StartBattle(Host.World, services: services);
         // The battle as played after the tutorial: leaving buttons and the pause button act normally.
         DataManager.Instance.GetData<DataTutorial>()!.DataSave.isCompleteted = true;
         Host.RunFrames(2);

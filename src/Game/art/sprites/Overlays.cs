@@ -54,6 +54,31 @@ public static class Overlays
         return d.NineSlice(band, band, band, band).Done();
     }
 
+    /// <summary>
+    /// A soft burst of light (a white disc fading outward, with eight rays), tinted by the image colour:
+    /// behind a chest as it opens and behind each reward as it appears.
+    /// </summary>
+    public static Sprite Glow()
+    {
+        var d = new Drawing("Glow", 128, 128);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var tip = new Vector2(50f + MathF.Cos(angle) * 44f, 50f + MathF.Sin(angle) * 44f);
+            var left = new Vector2(50f + MathF.Cos(angle + 0.16f) * 14f, 50f + MathF.Sin(angle + 0.16f) * 14f);
+            var right = new Vector2(50f + MathF.Cos(angle - 0.16f) * 14f, 50f + MathF.Sin(angle - 0.16f) * 14f);
+            d.Polygon([left, tip, right], Color.White.WithAlpha(0.5f));
+        }
+
+        for (int ring = 10; ring >= 1; ring--)
+        {
+            float t = ring / 10f;
+            d.Circle(50f, 50f, 44f * t, Color.White.WithAlpha(0.22f));
+        }
+
+        return d.Done();
+    }
+
     /// <summary>The warning before a boss wave: a crimson band between hazard-striped ends. Stretches sideways.</summary>
     public static Sprite BossBanner()
     {

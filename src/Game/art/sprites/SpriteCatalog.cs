@@ -103,6 +103,7 @@ public static class SpriteCatalog
     private static readonly CatalogEntry CooldownEntry = Icon("Cooldown", Overlays.Cooldown);
     private static readonly CatalogEntry HitVignetteEntry = Frame("HitVignette", Overlays.HitVignette);
     private static readonly CatalogEntry BossBannerEntry = Frame("BossBanner", Overlays.BossBanner);
+    private static readonly CatalogEntry GlowEntry = Icon("Glow", Overlays.Glow);
 
     private static readonly CatalogEntry[] All = Currencies.Concat(Items).Concat(Portraits).Concat(Frames).Concat(Weapons)
         .Concat(Skills).Concat(Chests).Concat(Stats)
@@ -112,7 +113,7 @@ public static class SpriteCatalog
         {
             PanelEntry, TitleRibbonEntry, ButtonPrimaryEntry, ButtonSecondaryEntry, ButtonDisabledEntry, ButtonRoundEntry,
             CounterPillEntry, ProgressTrackEntry, ProgressFillEntry, CooldownEntry, TooltipEntry, TooltipTailEntry,
-            HitVignetteEntry, BossBannerEntry,
+            HitVignetteEntry, BossBannerEntry, GlowEntry,
         })
         .ToArray();
 
@@ -213,6 +214,8 @@ public static class SpriteCatalog
     public static Sprite HitVignette => HitVignetteEntry.Sprite;
 
     public static Sprite BossBanner => BossBannerEntry.Sprite;
+
+    public static Sprite Glow => GlowEntry.Sprite;
 
     /// <summary>
     /// A sprite by name: an entry's own name (see <see cref="Entries"/>) or an icon name of the content

@@ -3,6 +3,11 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Achievement;
+using Bulwark.UI.Menus.Chest;
+using Bulwark.UI.Menus.Daily;
+using Bulwark.UI.Menus.Settings;
+using Bulwark.UI.Menus.Shop;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -23,11 +28,21 @@ public static class MenuSceneBuilder
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
+        MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
+        MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        MenuPart.Popup<PopupDailyReward>(DailyLayouts.DailyReward),
+        MenuPart.Popup<PopupTotalTax>(DailyLayouts.TotalTax),
+        MenuPart.Popup<PopupDailyChecking>(DailyLayouts.DailyChecking),
+        MenuPart.Popup<Popup_Achievement>(AchievementLayouts.Achievements),
+        MenuPart.Popup<PopupSettings>(SettingsLayouts.Settings),
+        MenuPart.Popup<PopupConfirmPurchase>(ShopLayouts.ConfirmPurchase),
+        MenuPart.Popup<PopupRewardChest>(ChestLayouts.RewardChest),
+        MenuPart.Popup<PopupReward>(PopupRewardLayout.Build),
     ];
 
     public static void Build(Scene scene)

@@ -309,7 +309,8 @@ public sealed class UIInGame : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // While an advert covers the game, Escape is the advert's.
+        if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();
