@@ -1,7 +1,12 @@
+using Bulwark.Config;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Saves;
 using Bulwark.Foundation;
 using Bulwark.Game.Tests.Player;
 using Bulwark.Player;
+using Bulwark.Scenes;
 using Bulwark.UI.Common;
 
 namespace Bulwark.Game.Tests.Reliability;
@@ -33,6 +38,18 @@ public class FailedSaveTests
         game.Host.RunSeconds((float)DataManager.SaveRetrySeconds + 1f);
         Assert.Null(game.Manager.LastSaveError);
         Assert.Contains("\"value\":25", store.Read("DataCurrency"));
+    }
+
+    [Fact]
+    public void A_game_started_on_a_folder_that_takes_no_save_tells_the_player_at_once()
+    {
+        using var host = new HeadlessHost(new WorldOptions { Log = new Logger(new MemoryLogSink()) });
+        var store = new MemorySaveStore { FailWrites = true };
+
+        GameBootstrap.StartGame(host.World, new DataManagerSettings { SaveStore = store, Tables = ContentLoader.Load(ContentLoader.DefaultFolder).All });
+        host.RunFrames(3);
+
+        Assert.StartsWith("Could not save progress: ", UINotice.Current);
     }
 
     [Theory]
