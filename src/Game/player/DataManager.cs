@@ -88,6 +88,9 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     /// <summary>Raised for every save that fails, so the player can be told.</summary>
     public event Action<SaveStoreException>? SaveFailed;
 
+    /// <summary>Raised when every record that failed to save has been saved since.</summary>
+    public event Action? SavesRecovered;
+
     /// <summary>How many record writes have failed since start-up.</summary>
     public int SaveFailureCount { get; private set; }
 
@@ -238,7 +241,11 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         {
             SaveStore.Write(key, text);
             storedText[key] = text;
-            if (failingKeys.Remove(key)) World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
+            if (failingKeys.Remove(key))
+            {
+                World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
+                if (failingKeys.Count == 0) SavesRecovered?.Invoke();
+            }
         }
         catch (SaveStoreException e)
         {

@@ -38,6 +38,7 @@ public class FailedSaveTests
         game.Host.RunSeconds((float)DataManager.SaveRetrySeconds + 1f);
         Assert.Null(game.Manager.LastSaveError);
         Assert.Contains("\"value\":25", store.Read("DataCurrency"));
+        Assert.Equal(SaveFailureNotice.RecoveredMessage, UINotice.Current);
     }
 
     [Fact]
