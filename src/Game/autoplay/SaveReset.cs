@@ -1,19 +1,20 @@
 using System.Text.RegularExpressions;
 using Bulwark.Engine.Saves;
 using Bulwark.Foundation;
+using Bulwark.Services;
 
 namespace Bulwark.Autoplay;
 
 /// <summary>
 /// Clears the save files of one data folder so a run starts from a new player. Only a folder that holds
-/// nothing but what the game itself writes there (its "saves", "settings" and "screenshots" folders, and
-/// in "saves" only record, backup, set-aside and temporary files) is touched, and only its save files
-/// go: settings and screenshots stay. Anything else in it means the path was mistyped or points at
+/// nothing but what the game itself writes there (its "saves", "settings", "screenshots" and "reporting"
+/// folders, and in "saves" only the files of its own record keys) is touched, and only its save files
+/// go: settings, screenshots and unsent reports stay. Anything else in it means the path was mistyped or points at
 /// someone else's files, and the reset is refused before a single file is removed.
 /// </summary>
 public static partial class SaveReset
 {
-    private static readonly string[] OwnFolders = ["saves", "settings", "screenshots"];
+    private static readonly string[] OwnFolders = ["saves", "settings", "screenshots", ServicesSetup.OutboxFolderName];
 
     /// <summary>Clears the saves of the data folder <paramref name="dataDir"/> (the one given with --save-dir).</summary>
     /// <returns>A line for the player saying what was removed.</returns>

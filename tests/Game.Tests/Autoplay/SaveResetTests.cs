@@ -18,6 +18,7 @@ public sealed class SaveResetTests : IDisposable
         foreach (string name in saves) Write("saves/" + name);
         Write("settings/audio.json");
         Write("screenshots/shot.png");
+        Write("reporting/outbox-20260101.jsonl");
 
         string message = SaveReset.Clear(root);
 
@@ -25,6 +26,7 @@ public sealed class SaveResetTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(root, "saves")));
         Assert.True(File.Exists(Path.Combine(root, "settings", "audio.json")));
         Assert.True(File.Exists(Path.Combine(root, "screenshots", "shot.png")));
+        Assert.True(File.Exists(Path.Combine(root, "reporting", "outbox-20260101.jsonl")));
     }
 
     [Fact]
