@@ -112,7 +112,9 @@ public sealed class KillDuringAutoplayTests(ITestOutputHelper output)
         var store = new FileSaveStore(PlayerDataFolder.Resolve(folder).Saves, new Logger(log));
         DataManager data = DataManager.Create(new DataManagerSettings { SaveStore = store, Tables = ShippedTables });
 
-        string[] faults = log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).ToArray();
+        // Errors only: a kill between two records of one action (a hero unlocked, its weapon not yet
+        // written) is mended on load with a warning, and nothing is lost.
+        string[] faults = log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToArray();
         Assert.True(faults.Length == 0, $"{when}: {string.Join(" | ", faults)}");
         Assert.Empty(Directory.GetFiles(PlayerDataFolder.Resolve(folder).Saves, "*.corrupt*"));
         int current = data.GetStageID();
