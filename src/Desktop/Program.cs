@@ -56,11 +56,11 @@ internal static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
+        using var stop = new StopOnSignal(); // from the start, as in the window
         using var host = new HeadlessHost(WorldOptionsFor(options));
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
         DataManager? data = DataManager.HasInstance ? DataManager.Instance : null; // gone once the quit is sent
-        using var stop = new StopOnSignal();
         var realTime = Stopwatch.StartNew();
         if (options.QuitAfterSeconds is float seconds)
         {
@@ -114,6 +114,9 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        // Ctrl+C and SIGTERM end the window as closing it does (the game saves on quit), from the start:
+        // a signal during start-up waits for the first frame.
+        using var stop = new StopOnSignal();
         DesktopHost host;
         try
         {
@@ -136,8 +139,6 @@ internal static class Program
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
-            // Ctrl+C and SIGTERM end the window as closing it does: the game saves on quit.
-            using var stop = new StopOnSignal();
             host.FrameFinished += () =>
             {
                 if (stop.Requested) host.RequestQuit();

@@ -92,18 +92,51 @@ public sealed class FileSaveStore : ISaveStore
 
     public void Write(string key, string record)
     {
-        string path = RecordPath(key);
-        ArgumentNullException.ThrowIfNull(record);
-        byte[] bytes = SaveFileFormat.Encode(record);
+        WriteAll([new KeyValuePair<string, string>(key, record)]);
+    }
+
+    /// <summary>
+    /// Every record and its backup is first written to a flushed temporary file; only then are they all
+    /// moved into place, one rename each, and the folder flushed once. A crash while the files are
+    /// written changes nothing; the moves take microseconds, so the records of one action land together.
+    /// </summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records)
+    {
+        // Every key and record is checked before anything touches the disk.
+        var encoded = new (string Path, byte[] Bytes)[records.Count];
+        for (int i = 0; i < records.Count; i++)
+        {
+            ArgumentNullException.ThrowIfNull(records[i].Value, nameof(records));
+            encoded[i] = (RecordPath(records[i].Key), SaveFileFormat.Encode(records[i].Value));
+        }
+
+        var staged = new List<(string Temp, string Target)>(records.Count * 2);
         try
         {
             Directory.CreateDirectory(Folder);
-            RefreshBackup(path);
-            ReplaceAtomically(path, bytes);
+            foreach ((string path, byte[] bytes) in encoded)
+            {
+                byte[]? backup = CurrentGoodRecord(path);
+                if (backup != null) staged.Add((WriteTemp(path + BackupExtension, backup), path + BackupExtension));
+                staged.Add((WriteTemp(path, bytes), path));
+            }
+
+            // The backup of a key moves before its record, so the backup is always the older good copy.
+            for (int i = 0; i < staged.Count; i++)
+            {
+                File.Move(staged[i].Temp, staged[i].Target, overwrite: true);
+                staged[i] = ("", staged[i].Target);
+            }
+            FolderFlush.Flush(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"Could not save \"{key}\" in {Folder}: {e.Message}", e, Folder);
+            foreach ((string temp, _) in staged)
+            {
+                if (temp.Length > 0) DeleteQuietly(temp);
+            }
+            string keys = string.Join(", ", records.Select(static r => $"\"{r.Key}\""));
+            throw new SaveStoreException($"Could not save {keys} in {Folder}: {e.Message}", e, Folder);
         }
     }
 
@@ -158,18 +191,20 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    private void RefreshBackup(string path)
+    /// <summary>The record file now in place when it verifies (the next backup); a damaged one, or a
+    /// folder in its place, is set aside instead.</summary>
+    private byte[]? CurrentGoodRecord(string path)
     {
         if (Directory.Exists(path))
         {
             SetAside(path, "a folder stands where the file should be");
-            return;
+            return null;
         }
         byte[]? current = ReadIfPresent(path);
-        if (current == null) return;
-        // The folder is flushed once, after the record's own move, which keeps this one too.
-        if (SaveFileFormat.Decode(current, out string problem) != null) ReplaceAtomically(path + BackupExtension, current, flushFolder: false);
-        else SetAside(path, problem);
+        if (current == null) return null;
+        if (SaveFileFormat.Decode(current, out string problem) != null) return current;
+        SetAside(path, problem);
+        return null;
     }
 
     /// <summary>Puts a good record back in place; if the folder will not take it, the record is still used.</summary>
@@ -186,16 +221,11 @@ public sealed class FileSaveStore : ISaveStore
     }
 
     /// <summary>The move is flushed with its folder: until then a power cut could bring the old file back.</summary>
-    private void ReplaceAtomically(string path, byte[] bytes, bool flushFolder = true)
+    private void ReplaceAtomically(string path, byte[] bytes)
     {
-        string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
+        string temp = WriteTemp(path, bytes);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -203,7 +233,25 @@ public sealed class FileSaveStore : ISaveStore
             DeleteQuietly(temp);
             throw;
         }
-        if (flushFolder) FolderFlush.Flush(Folder);
+        FolderFlush.Flush(Folder);
+    }
+
+    /// <summary>A fresh temporary file beside <paramref name="path"/> holding the bytes, flushed to the disk.</summary>
+    private static string WriteTemp(string path, byte[] bytes)
+    {
+        string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return temp;
+        }
+        catch
+        {
+            DeleteQuietly(temp);
+            throw;
+        }
     }
 
     /// <summary>

@@ -13,6 +13,12 @@ public interface ISaveStore
     /// <summary>Stores <paramref name="record"/> whole, replacing what was there.</summary>
     void Write(string key, string record);
 
+    /// <summary>
+    /// Stores several records as one step as far as the storage allows (the records of one player
+    /// action); throws on a fault, after which any of them may or may not be stored.
+    /// </summary>
+    void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records);
+
     /// <summary>True when <see cref="Read"/> would return a record.</summary>
     bool Contains(string key);
 

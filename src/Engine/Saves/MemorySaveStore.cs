@@ -40,6 +40,11 @@ public sealed class MemorySaveStore : ISaveStore
         WrittenKeys.Add(key);
     }
 
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records)
+    {
+        foreach (KeyValuePair<string, string> record in records) Write(record.Key, record.Value);
+    }
+
     public bool Contains(string key)
     {
         SaveKey.Check(key);

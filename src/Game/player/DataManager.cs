@@ -73,6 +73,10 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     private readonly HashSet<string> failingKeys = new(StringComparer.Ordinal);
 
+    // Records changed during a full save, written together at its end.
+    private readonly List<KeyValuePair<string, string>> pendingWrites = new();
+    private bool savingAll;
+
     public HeroAsset<Template, Sprite>? HeroAsset { get => heroAsset; set => heroAsset = value; }
 
     public SkillAsset<Template, Sprite>? SkillAsset { get => skillAsset; set => skillAsset = value; }
@@ -156,7 +160,16 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     public void SaveDataAll()
     {
         LastSaveError = null;
-        foreach (BaseData data in dataList) data.SaveData();
+        savingAll = true;
+        try
+        {
+            foreach (BaseData data in dataList) data.SaveData();
+        }
+        finally
+        {
+            savingAll = false;
+        }
+        WritePending();
     }
 
     /// <summary>
@@ -237,25 +250,45 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         ArgumentNullException.ThrowIfNull(data);
         string text = JsonSerializer.Serialize(data, data.GetType(), SaveJson.Options);
         if (storedText.TryGetValue(key, out string? stored) && stored == text) return;
+        int already = pendingWrites.FindIndex(p => p.Key == key);
+        if (already >= 0) pendingWrites.RemoveAt(already);
+        pendingWrites.Add(new KeyValuePair<string, string>(key, text));
+        if (!savingAll) WritePending();
+    }
+
+    /// <summary>Writes the records waiting, as one group: the records of one action land together.</summary>
+    private void WritePending()
+    {
+        if (pendingWrites.Count == 0) return;
         try
         {
-            SaveStore.Write(key, text);
-            storedText[key] = text;
-            if (failingKeys.Remove(key))
-            {
-                World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
-                if (failingKeys.Count == 0) SavesRecovered?.Invoke();
-            }
+            SaveStore.WriteAll(pendingWrites);
+            foreach (KeyValuePair<string, string> written in pendingWrites) Stored(written.Key, written.Value);
         }
         catch (SaveStoreException e)
         {
             LastSaveError = e;
-            SaveFailureCount++;
             retryAt = World.Time.UnscaledTimeAsDouble + SaveRetrySeconds;
-            // Retries of a key already failing are not logged again.
-            if (failingKeys.Add(key)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{key}\": {e.Message}");
-            SaveFailed?.Invoke(e);
+            foreach (KeyValuePair<string, string> failed in pendingWrites)
+            {
+                SaveFailureCount++;
+                // Retries of a key already failing are not logged again.
+                if (failingKeys.Add(failed.Key)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{failed.Key}\": {e.Message}");
+                SaveFailed?.Invoke(e);
+            }
         }
+        finally
+        {
+            pendingWrites.Clear();
+        }
+    }
+
+    private void Stored(string key, string text)
+    {
+        storedText[key] = text;
+        if (!failingKeys.Remove(key)) return;
+        World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
+        if (failingKeys.Count == 0) SavesRecovered?.Invoke();
     }
 
     /// <summary>

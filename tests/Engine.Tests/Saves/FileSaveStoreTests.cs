@@ -267,6 +267,20 @@ public sealed class FileSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void Records_written_together_all_land_with_their_backups_and_leave_no_temporary_file()
+    {
+        FileSaveStore store = NewStore();
+        store.WriteAll([new("a", "a1"), new("b", "b1")]);
+        store.WriteAll([new("a", "a2"), new("b", "b2"), new("c", "c1")]);
+
+        Assert.Equal(("a2", "b2", "c1"), (store.Read("a"), store.Read("b"), store.Read("c")));
+        Assert.Equal(("a1", "b1", null), (store.ReadBackup("a"), store.ReadBackup("b"), store.ReadBackup("c")));
+        Assert.DoesNotContain(folder.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Throws<ArgumentException>(() => store.WriteAll([new("a", "a3"), new("bad key!", "x")]));
+        Assert.Equal("a2", store.Read("a")); // a bad key stops the group before anything is written
+    }
+
+    [Fact]
     public void A_write_that_cannot_reach_the_disk_throws_and_says_why()
     {
         // Tests run as root, so permissions cannot stop a write; a folder under a regular file can.
