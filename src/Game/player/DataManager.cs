@@ -75,7 +75,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     // Records changed during a full save, written together at its end.
     private readonly List<KeyValuePair<string, string>> pendingWrites = new();
-    private bool savingAll;
+    private int holdDepth;
 
     public HeroAsset<Template, Sprite>? HeroAsset { get => heroAsset; set => heroAsset = value; }
 
@@ -160,16 +160,32 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     public void SaveDataAll()
     {
         LastSaveError = null;
-        savingAll = true;
-        try
+        using (HoldSaves())
         {
             foreach (BaseData data in dataList) data.SaveData();
         }
-        finally
-        {
-            savingAll = false;
-        }
-        WritePending();
+    }
+
+    /// <summary>
+    /// Holds every save until the returned scope ends, then writes the changed records as one group:
+    /// for an action that saves in several steps (a stage's result, then its rewards), so a crash cannot
+    /// keep one step without the other. Inside it, <see cref="SaveNow"/> writes when the scope ends.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holdDepth++;
+        return new SaveHold(this);
+    }
+
+    /// <summary>The scope of <see cref="HoldSaves"/>.</summary>
+    public readonly struct SaveHold(DataManager manager) : IDisposable
+    {
+        public void Dispose() => manager.EndHold();
+    }
+
+    private void EndHold()
+    {
+        if (--holdDepth == 0) WritePending();
     }
 
     /// <summary>
@@ -253,7 +269,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         int already = pendingWrites.FindIndex(p => p.Key == key);
         if (already >= 0) pendingWrites.RemoveAt(already);
         pendingWrites.Add(new KeyValuePair<string, string>(key, text));
-        if (!savingAll) WritePending();
+        if (holdDepth == 0) WritePending();
     }
 
     /// <summary>Writes the records waiting, as one group: the records of one action land together.</summary>

@@ -181,6 +181,25 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void Saves_held_for_an_action_are_written_together_when_it_ends()
+    {
+        var store = new MemorySaveStore();
+        using var game = new PlayerWorld(store);
+        game.Manager.SaveNow();
+        store.WrittenKeys.Clear();
+
+        using (game.Manager.HoldSaves())
+        {
+            game.Manager.OnWinStage(1); // saves the stage progress itself
+            game.Currency.Insert(CurrencyType.Gem, 3d);
+            game.Manager.SaveNow();
+            Assert.Empty(store.WrittenKeys);
+        }
+
+        Assert.Equal(["DataCurrency", "DataStage"], store.WrittenKeys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_even_with_logging_off_exposed_and_announced()
     {
         var store = new MemorySaveStore();
