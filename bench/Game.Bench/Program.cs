@@ -19,6 +19,7 @@ internal static class Program
         }
 
         Console.WriteLine($"Game benchmark on {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+        MeasureSoundRendering();
 
         using (var stage = new StressStage())
         {
@@ -48,6 +49,15 @@ internal static class Program
 
         RunAutoplay();
         return 0;
+    }
+
+    /// <summary>How long the game's sounds take to synthesise at start-up (the first run also compiles).</summary>
+    private static void MeasureSoundRendering()
+    {
+        var times = new List<double>();
+        for (int i = 0; i < 4; i++) times.Add(Bulwark.Art.Sounds.SoundBank.Render().RenderTime.TotalMilliseconds);
+        List<double> warm = times.Skip(1).Order().ToList();
+        Console.WriteLine($"Sound bank rendering: {warm[1]:0} ms median of 3 warm runs ({times[0]:0} ms cold)");
     }
 
     /// <summary>The bot playing: a normal stage for speed, then the stress stage, on one core.</summary>

@@ -35,6 +35,7 @@ internal sealed class StressStage : IDisposable
         Game = GameManager.Instance ?? throw new InvalidOperationException("No battle controller.");
         // Enemies only: no hero takes the wall, so the bunker keeps the hit points given here.
         DataManager.Instance.GetData<DataHero>()!.heroTeamSave!.UpdateArray([0, 0, 0, 0]);
+        Game.bunker.fallbackToFirstHero = false;
         Game.bunker.MaxHP = 1e9;
         Game.bunker.CurrentHP = 1e9;
         Game.StartGame(1);

@@ -20,6 +20,8 @@ public static class CommandLine
     {
         new("--window", "WxH", "window size in pixels (default 540x960); the window stays resizable", (o, v) => ParseWindow(o, v!)),
         new("--fullscreen", null, "start full screen (F11 toggles it while running)", (o, _) => o.FullScreen = true),
+        new("--interface-scale", "PERCENT", "battle interface size, 75 to 150 (default 100; kept for later runs, as Ctrl + and Ctrl - set it)",
+            (o, v) => o.InterfaceScale = ParseInterfaceScale(v!)),
         new("--headless", null, "run without a window, as fast as the machine allows", (o, _) => o.Headless = true),
         new("--screenshot", "PATH", "save one PNG of the window to PATH, then carry on", (o, v) => o.ScreenshotPath = v),
         new("--screenshot-after", "SECONDS", $"real time before that screenshot (default {LaunchOptions.DefaultScreenshotDelaySeconds})", (o, v) =>
@@ -31,7 +33,7 @@ public static class CommandLine
         new("--gallery", null, "open the development scene that shows every kind of drawable", (o, _) => o.Gallery = true),
         new("--art-preview", null, "open the development scene that shows every 3D model and effect of the battle", (o, _) => o.ArtPreview = true),
         new("--icon-preview", null, "open the development scene that shows every interface picture", (o, _) => o.IconPreview = true),
-        new("--save-dir", "DIR", "keep saves (and screenshots) in DIR instead of the player's data folder", (o, v) => o.SaveDir = v),
+        new("--save-dir", "DIR", "keep saves, settings, the log and screenshots in DIR instead of the player's folders", (o, v) => o.SaveDir = v),
         new("--reset", null, "clear the saves in the --save-dir folder first (refused for a folder that is not Bulwark's)", (o, _) => o.Reset = true),
         new("--autoplay", null, "let the bot play: it taps enemies, claims gold, upgrades heroes, fires skills, uses items", (o, _) => o.Autoplay = true),
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
@@ -137,6 +139,14 @@ public static class CommandLine
             throw new CommandLineException($"--window expects WIDTHxHEIGHT in pixels, each 100 to 16384 (for example 540x960), not '{value}'.");
         options.WindowWidth = width;
         options.WindowHeight = height;
+        options.WindowSizeGiven = true;
+    }
+
+    private static float ParseInterfaceScale(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent is < 75 or > 150)
+            throw new CommandLineException($"--interface-scale expects a whole percentage from 75 to 150, not '{value}'.");
+        return percent / 100f;
     }
 
     private static bool TryParseSide(string text, out int pixels) =>

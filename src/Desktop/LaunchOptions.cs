@@ -13,6 +13,12 @@ public sealed class LaunchOptions
 
     public int WindowHeight { get; set; } = 960;
 
+    /// <summary>The interface size asked for on the command line (a share of the normal), kept for later runs.</summary>
+    public float? InterfaceScale { get; set; }
+
+    /// <summary>The size came from --window, so it wins over the size the window had last time.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     public bool FullScreen { get; set; }
 
     /// <summary>Run without a window at full speed (the fixed-step headless host).</summary>

@@ -8,12 +8,12 @@ using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Services;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Common;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Hosting;
 using Bulwark.Engine.Raylib;
 using Bulwark.Engine.Saves;
-using Bulwark.UI.Common;
 
 namespace Bulwark.Desktop;
 
@@ -117,16 +117,12 @@ internal static class Program
         // Ctrl+C and SIGTERM end the window as closing it does (the game saves on quit), from the start:
         // a signal during start-up waits for the first frame.
         using var stop = new StopOnSignal();
+        WorldOptions worldOptions = WorldOptionsFor(options);
+        PlayerSettings? settings = IsDevelopmentScene(options) ? null : OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;
         try
         {
-            host = new DesktopHost(new DesktopHostOptions
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                FullScreen = options.FullScreen,
-                ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
-            }, WorldOptionsFor(options));
+            host = new DesktopHost(WindowFor(options, settings?.LoadWindow()), worldOptions);
         }
         catch (DisplayUnavailableException e)
         {
@@ -136,6 +132,15 @@ internal static class Program
 
         using (host)
         {
+            host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
+            PlayerSettings.Current = settings;
+            if (settings != null)
+            {
+                if (options.InterfaceScale is float asked) settings.SetInterfaceScale(host.World, asked);
+                var scaleKeys = new InterfaceScaleKeys(host.World, settings);
+                host.FrameFinished += scaleKeys.Check;
+            }
+
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
@@ -144,16 +149,80 @@ internal static class Program
                 if (stop.Requested) host.RequestQuit();
             };
             host.Run();
+            settings?.SaveWindow(RecordOf(host.Placement));
             return schedule.Failed ? 1 : 0;
         }
     }
 
-    /// <summary>The seed asked for; an autoplay run logs to standard error, keeping standard output for its lines.</summary>
+    /// <summary>The window as it was last time (size, place, full screen), unless the command line says otherwise.</summary>
+    private static DesktopHostOptions WindowFor(LaunchOptions options, WindowSettingsRecord? last)
+    {
+        bool lastSize = last != null && !options.WindowSizeGiven;
+        return new DesktopHostOptions
+        {
+            Width = lastSize ? last!.width : options.WindowWidth,
+            Height = lastSize ? last!.height : options.WindowHeight,
+            Position = last != null ? (last.x, last.y) : null,
+            FullScreen = options.FullScreen || (lastSize && last!.fullScreen),
+            ScreenshotFolder = options.SaveDir == null ? null : Path.Combine(PlayerDataFolder.Resolve(options.SaveDir).Root, "screenshots"),
+        };
+    }
+
+    private static WindowSettingsRecord RecordOf(WindowPlacement placement) => new()
+    {
+        x = placement.X, y = placement.Y, width = placement.Width, height = placement.Height, fullScreen = placement.FullScreen,
+    };
+
+    /// <summary>The player's settings; none (said on standard error) where no settings folder is known.</summary>
+    private static PlayerSettings? OpenSettings(string? saveDir, Logger log)
+    {
+        try
+        {
+            return PlayerSettings.Open(saveDir, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Bulwark: settings are not kept: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void TellWhereTheScreenshotWent(string path, bool saved) =>
+        UINotice.Show(saved ? $"Screenshot saved to {path}" : $"Could not save the screenshot to {path}");
+
+    /// <summary>The seed asked for; the log goes to standard error (standard output is kept for what a
+    /// command prints, the bot's lines) and to the log file in the data folder.</summary>
     private static WorldOptions WorldOptionsFor(LaunchOptions options)
     {
-        Logger? log = options.Autoplay ? new Logger(new StandardErrorLogSink()) : null;
+        var log = new Logger(new ConsoleLogSink());
+        FileLogSink? file = IsDevelopmentScene(options) ? null : OpenLogFile(options.SaveDir);
+        if (file != null) log.AddSink(file);
         return options.Seed is int seed ? new WorldOptions { Log = log, Seed = seed } : new WorldOptions { Log = log };
     }
+
+    // The development scenes touch no player data, so they leave the player's folders alone.
+    private static bool IsDevelopmentScene(LaunchOptions options) => options.Gallery || options.ArtPreview || options.IconPreview;
+
+    /// <summary>The data folder's log file, <c>bulwark.log</c>; none (said on standard error) when it cannot be opened.</summary>
+    private static FileLogSink? OpenLogFile(string? saveDir)
+    {
+        string path;
+        try
+        {
+            path = Path.Combine(PlayerDataFolder.Resolve(saveDir).Root, LogFileName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Bulwark: no log file: {e.Message}");
+            return null;
+        }
+
+        FileLogSink? file = FileLogSink.TryOpen(path, static () => DateTime.UtcNow, out string? problem);
+        if (file == null) Console.Error.WriteLine($"Bulwark: no log file at {path}: {problem}");
+        return file;
+    }
+
+    public const string LogFileName = "bulwark.log";
 
     /// <summary>The gallery when asked for, else the game from its loading scene, or the autoplay run. Null when it is loading; otherwise the exit code of the failure.</summary>
     private static int? LoadFirstScene(World world, LaunchOptions options)

@@ -11,8 +11,8 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Runs the world's frames in a desktop window (see <see cref="Host"/> for the order inside a frame).
-/// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's data
-/// folder. Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
+/// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's pictures
+/// folder (<see cref="PlayerScreenshotSaved"/> says where). Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
 /// sends OnApplicationQuit, as does <see cref="World.RequestQuit"/>. Sound goes to the sound device when
 /// there is one. Only one window can be open per process.
 /// </summary>
@@ -21,7 +21,9 @@ public sealed class DesktopHost : Host
     private readonly RaylibRenderer renderer;
     private readonly RaylibAudioBackend? audio;
     private readonly Queue<string> screenshotRequests = new();
+    private readonly HashSet<string> playerScreenshots = new(StringComparer.Ordinal);
     private int appliedFrameRate = int.MinValue;
+    private WindowPlacement windowed;
     private bool paused;
     private bool quitRequested;
     private bool quitSent;
@@ -41,16 +43,17 @@ public sealed class DesktopHost : Host
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        // The monitor is known only once a window is open: open it no larger than any screen, then fit it.
+        // The monitor is known only once a window is open: open it no larger than any screen (a huge
+        // window's buffers take gigabytes), then fit it to its monitor (PlaceOnMonitor).
         (int startWidth, int startHeight) = WindowFit.Fit(options.Width, options.Height, WindowFit.UnknownMonitorLimit, WindowFit.UnknownMonitorLimit);
         RL.InitWindow(startWidth, startHeight, options.Title);
         if (!RL.IsWindowReady()) throw new DisplayUnavailableException("The window could not be opened (OpenGL 3.3 is needed).");
-        FitToMonitor(options.Width, options.Height);
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        PlaceOnMonitor(options);
         if (options.FullScreen) ToggleFullScreen();
 
-        ScreenshotFolder = options.ScreenshotFolder ?? Path.Combine(PlayerDataFolder.Resolve(null).Root, "screenshots");
+        ScreenshotFolder = options.ScreenshotFolder ?? DefaultScreenshotFolder();
         renderer = new RaylibRenderer();
         Renderer = renderer;
         World.Input.Source = new RaylibInputSource();
@@ -67,6 +70,16 @@ public sealed class DesktopHost : Host
 
     public RaylibRenderer FrameRenderer => renderer;
 
+    /// <summary>The window's place and size when not full screen, and whether it is full screen now.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!World.Screen.FullScreen) windowed = CurrentWindow();
+            return windowed with { FullScreen = World.Screen.FullScreen };
+        }
+    }
+
     public string ScreenshotFolder { get; }
 
     /// <summary>Seconds since the window opened.</summary>
@@ -77,6 +90,10 @@ public sealed class DesktopHost : Host
 
     /// <summary>Raised when a screenshot was written (true) or could not be (false), with its path.</summary>
     public event Action<string, bool>? ScreenshotSaved;
+
+    /// <summary>Raised when a screenshot the player asked for with F12 was written (true) or could not be
+    /// (false), with its path, so the game can say where it went.</summary>
+    public event Action<string, bool>? PlayerScreenshotSaved;
 
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
@@ -126,6 +143,19 @@ public sealed class DesktopHost : Host
         base.Dispose();
     }
 
+    // Without a home folder there is no pictures folder: the working folder's "screenshots" then.
+    private static string DefaultScreenshotFolder()
+    {
+        try
+        {
+            return PlayerPicturesFolder.Resolve();
+        }
+        catch (InvalidOperationException)
+        {
+            return Path.GetFullPath("screenshots");
+        }
+    }
+
     private void SendQuit()
     {
         if (quitSent) return;
@@ -147,21 +177,36 @@ public sealed class DesktopHost : Host
         if (RL.IsKeyPressed(KeyboardKey.F12))
         {
             string name = $"bulwark-{World.Clock.Now:yyyyMMdd-HHmmss-fff}.png";
-            SaveScreenshot(Path.Combine(ScreenshotFolder, name));
+            string path = Path.GetFullPath(Path.Combine(ScreenshotFolder, name));
+            playerScreenshots.Add(path);
+            SaveScreenshot(path);
         }
+    }
+
+    // Never larger than the monitor it opens on, and never off it.
+    private void PlaceOnMonitor(DesktopHostOptions options)
+    {
+        WindowPlacement now = CurrentWindow();
+        if (options.Position is (int x, int y)) now = now with { X = x, Y = y };
+        int monitor = RL.GetCurrentMonitor();
+        System.Numerics.Vector2 origin = RL.GetMonitorPosition(monitor);
+        WindowPlacement fitted = now.FitTo((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (fitted.Width != now.Width || fitted.Height != now.Height) RL.SetWindowSize(fitted.Width, fitted.Height);
+        if (options.Position != null || fitted.X != now.X || fitted.Y != now.Y) RL.SetWindowPosition(fitted.X, fitted.Y);
+        windowed = fitted;
+    }
+
+    private static WindowPlacement CurrentWindow()
+    {
+        System.Numerics.Vector2 position = RL.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
     }
 
     // Borderless full screen at the monitor's own resolution; a real mode switch would stretch the
     // portrait window across a landscape monitor.
-    private static void FitToMonitor(int width, int height)
-    {
-        int monitor = RL.GetCurrentMonitor();
-        (int fitWidth, int fitHeight) = WindowFit.Fit(width, height, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        if (fitWidth != RL.GetScreenWidth() || fitHeight != RL.GetScreenHeight()) RL.SetWindowSize(fitWidth, fitHeight);
-    }
-
     private void ToggleFullScreen()
     {
+        if (!World.Screen.FullScreen) windowed = CurrentWindow();
         RL.ToggleBorderlessWindowed();
         World.Screen.FullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
@@ -193,6 +238,7 @@ public sealed class DesktopHost : Host
                 bool saved = Screenshot.Export(image, path, out string? error);
                 if (!saved) World.Log.Always(LogLevel.Error, $"[DesktopHost] Screenshot not saved to {path}: {error}");
                 ScreenshotSaved?.Invoke(path, saved);
+                if (playerScreenshots.Remove(path)) PlayerScreenshotSaved?.Invoke(path, saved);
             }
         }
         finally

@@ -10,6 +10,9 @@ public sealed class DesktopHostOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null leaves it to the desktop.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Start filling the screen (a borderless window the size of the monitor).</summary>
     public bool FullScreen { get; init; }
 
@@ -21,6 +24,6 @@ public sealed class DesktopHostOptions
     /// <summary>Open the sound device (the game plays silently where there is none).</summary>
     public bool Sound { get; init; } = true;
 
-    /// <summary>Where F12 saves screenshots; null means the "screenshots" folder of the player's data folder.</summary>
+    /// <summary>Where F12 saves screenshots; null means the player's pictures folder (<see cref="Saves.PlayerPicturesFolder"/>).</summary>
     public string? ScreenshotFolder { get; init; }
 }

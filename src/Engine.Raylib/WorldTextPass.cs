@@ -6,14 +6,15 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// World texts, drawn after the 3D scene as screen text at the projected point of each, sized by their
-/// world height and distance: always facing the viewer and always sharp.
+/// world height and distance: always facing the viewer and always sharp. An outlined text gets a dark rim
+/// on four sides and a drop shadow below, so it reads over bright bursts and the pale ground alike.
 /// </summary>
 internal sealed class WorldTextPass
 {
     private const float ScreenDepth = -0.5f;
     private const float MinimumPixels = 2f;
 
-    private static readonly Color OutlineColor = new(0f, 0f, 0f, 0.75f);
+    private static readonly Color OutlineColor = new(0f, 0f, 0f, 0.85f);
 
     private readonly TextPainter text;
 
@@ -40,6 +41,7 @@ internal sealed class WorldTextPass
             {
                 float rim = MathF.Max(1f, pixels * 0.06f);
                 Color rimColor = OutlineColor with { A = OutlineColor.A * worldText.Color.A };
+                text.Draw(span, topLeft + new Vector2(rim * 1.6f, rim * 1.6f), pixels, false, rimColor, Turn2D.None, ScreenDepth);
                 text.Draw(span, topLeft + new Vector2(-rim, 0f), pixels, false, rimColor, Turn2D.None, ScreenDepth);
                 text.Draw(span, topLeft + new Vector2(rim, 0f), pixels, false, rimColor, Turn2D.None, ScreenDepth);
                 text.Draw(span, topLeft + new Vector2(0f, -rim), pixels, false, rimColor, Turn2D.None, ScreenDepth);

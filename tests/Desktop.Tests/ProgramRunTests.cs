@@ -18,6 +18,26 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void A_game_run_logs_to_standard_error_and_the_data_folder_s_log_file_never_to_standard_output()
+    {
+        string data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bulwark-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int code, string stdout, string stderr) = Executable.RunSeparately(
+                ["--headless", "--quit-after", "2", "--save-dir", data], TimeSpan.FromSeconds(60));
+
+            Assert.True(code == 0, stderr);
+            Assert.Equal("", stdout);
+            Assert.Contains("team OnInit", stderr);
+            Assert.Contains("team OnInit", File.ReadAllText(System.IO.Path.Combine(data, "bulwark.log")));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_autoplay_run_prints_only_its_json_lines_on_standard_output()
     {
         string saves = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bulwark-autoplay-" + Guid.NewGuid().ToString("N"));

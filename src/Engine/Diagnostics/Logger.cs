@@ -48,7 +48,10 @@ public sealed class Logger
     }
 }
 
-/// <summary>Writes warnings and errors to standard error, information to standard output.</summary>
+/// <summary>
+/// Writes every line to standard error: standard output is kept for what a command is asked to print
+/// (the bot's JSON lines, a help text), so log lines never mix into it.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
@@ -56,9 +59,14 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        TextWriter writer = level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+        Console.Error.WriteLine(LogLine.Format(level, message));
     }
+}
+
+/// <summary>How a log line reads: information as it stands, warnings and errors with their level first.</summary>
+public static class LogLine
+{
+    public static string Format(LogLevel level, string message) => level == LogLevel.Info ? message : $"{level}: {message}";
 }
 
 /// <summary>Keeps every line; tests assert on it.</summary>

@@ -21,8 +21,8 @@ internal readonly struct TargetMapping
 
     public static TargetMapping ForScreen(in CanvasScaling scaling) => new(
         scaling.Scale,
-        scaling.CanvasArea.X + CanvasScaling.ReferenceWidth * 0.5f * scaling.Scale,
-        scaling.CanvasArea.Y + CanvasScaling.ReferenceHeight * 0.5f * scaling.Scale);
+        scaling.CanvasArea.X + scaling.CanvasArea.Width * 0.5f,
+        scaling.CanvasArea.Y + scaling.CanvasArea.Height * 0.5f);
 
     /// <summary>A world canvas's commands start at its rectangle's top-left corner.</summary>
     public static TargetMapping ForWorld(UiRect canvasRect) => new(1f, -canvasRect.X, canvasRect.YMax);

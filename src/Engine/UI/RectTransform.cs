@@ -259,9 +259,14 @@ public sealed class RectTransform : Component
         return rect;
     }
 
-    private static UiRect ScreenRootRect => new(
-        -CanvasScaling.ReferenceWidth * 0.5f, -CanvasScaling.ReferenceHeight * 0.5f,
-        CanvasScaling.ReferenceWidth, CanvasScaling.ReferenceHeight);
+    private UiRect ScreenRootRect
+    {
+        get
+        {
+            Vector2 size = World.Ui.Scaling.CanvasSize;
+            return new UiRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        }
+    }
 
     private void Change(ref Vector2 field, Vector2 value)
     {
@@ -298,7 +303,7 @@ public sealed class RectTransform : Component
 
     private Vector2 ComputeSize()
     {
-        if (IsScreenCanvasRoot()) return CanvasScaling.ReferenceSize;
+        if (IsScreenCanvasRoot()) return World.Ui.Scaling.CanvasSize;
         return ParentSize() * (anchorMax - anchorMin) + sizeDelta;
     }
 

@@ -43,7 +43,10 @@ public sealed class UiSystem
     }
 
     /// <summary>How the reference canvas fits the current window.</summary>
-    public CanvasScaling Scaling => new(world.Screen.Width, world.Screen.Height);
+    public CanvasScaling Scaling => new(world.Screen.Width, world.Screen.Height, InterfaceScale);
+
+    /// <summary>The player's interface size as a share of the normal (1); it grows only as far as the window's width allows.</summary>
+    public float InterfaceScale { get; set; } = 1f;
 
     /// <summary>Window pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThresholdPixels { get; set; } = 10f;

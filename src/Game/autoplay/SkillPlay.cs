@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Input;
+using Bulwark.UI.Battle;
 
 namespace Bulwark.Autoplay;
 
@@ -46,7 +47,7 @@ public sealed class SkillPlay
         SkillAiming? skillAiming = FindAiming();
         if (skillAiming == null || skillAiming.IsAiming) return false;
         bool byControl = HudControls.HasSkillControls();
-        if (!byControl && skillAiming.GetComponent<DevSkillKeys>() == null) return false; // nothing to aim with
+        if (!byControl && skillAiming.GetComponent<BattleKeys>() == null) return false; // nothing to aim with
 
         List<Hero> heroes = game.bunker.heroesList;
         for (int i = 0; i < heroes.Count; i++)
@@ -70,7 +71,7 @@ public sealed class SkillPlay
 
             aimedSkill = skill;
             target = chosen;
-            // A lane turns towards the finger itself; an area marker is carried by the finger, amplified.
+            // A lane turns towards the finger itself; an area marker sits under the finger.
             aimWithFinger = active is Skill_Hero_3_Active or Skill_Hero_4_Active;
             hand.BeginDrag(frame, start, key);
             SkillsFired++;

@@ -4,7 +4,7 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Battle;
 
-/// <summary>An enemy's projectile: flies like a weapon bullet and hurts the bunker when it reaches the fence; it passes everything else.</summary>
+/// <summary>An enemy's projectile: flies like a weapon bullet and hurts the bunker when it reaches the fence, or a placed wall in its way; it passes everything else.</summary>
 public class BulletEnemy : BulletWeapon
 {
     /// <summary>The bullet's possible looks; the shooter's attack part picks one (a glob, a harpoon).</summary>
@@ -21,6 +21,16 @@ public class BulletEnemy : BulletWeapon
 
     public override void CollisionEnterHandler(Collider other)
     {
+        if (other.CompareTag(GameTag.Barrier))
+        {
+            Item_Barier? wall = other.GetComponent<Item_Barier>();
+            if (wall == null || !wall.IsStanding) return;
+            wall.TakeHit(damage);
+            OnBulletHit();
+            ObjectsManager.Instance.DespawnBullet(this);
+            return;
+        }
+
         if (!other.CompareTag(GameTag.Fence)) return;
         GameManager.Instance?.bunker.TakeDamage(new DamageData(owner, damage, 0f, 0f));
         OnBulletHit();

@@ -72,36 +72,71 @@ public sealed class Bunker : Behaviour, IHealth
         set => maxHP = value;
     }
 
-    /// <summary>Spawns the heroes of the saved hero team (empty slots skipped) and restores the hit points.</summary>
+    /// <summary>The hero a team with nobody in it falls back to: the first hero, unlocked from the start.</summary>
+    public const int FallbackHeroId = 1;
+
+    /// <summary>An empty team plays with <see cref="FallbackHeroId"/>. Off only for battles meant to have
+    /// nobody on the bunker (checks of enemies and waves on their own).</summary>
+    public bool fallbackToFirstHero = true;
+
+    /// <summary>
+    /// Spawns the heroes of the saved hero team (empty slots skipped) and restores the hit points. A team
+    /// with nobody in it plays with the first hero; one with more than <see cref="heroCountMax"/> heroes
+    /// plays with its first four.
+    /// </summary>
     public void OnInit(GameManager gameManager)
     {
         this.gameManager = gameManager;
         isImmortal = false;
         dataHero = DataManager.Instance.GetData<DataHero>();
-        List<int> team = dataHero?.heroTeamSave?.idArray ?? [];
-        var heroIds = new List<int>(team.Count);
-        for (int i = 0; i < team.Count; i++)
+        SpawnHeroes(TeamToField(dataHero?.heroTeamSave?.idArray));
+    }
+
+    /// <summary>The ids of <paramref name="team"/> that take the field, in slot order.</summary>
+    public List<int> TeamToField(List<int>? team)
+    {
+        var heroIds = new List<int>(heroCountMax);
+        if (team != null)
         {
-            if (team[i] > 0) heroIds.Add(team[i]);
+            for (int i = 0; i < team.Count; i++)
+            {
+                if (team[i] > 0) heroIds.Add(team[i]);
+            }
         }
 
-        SpawnHeroes(heroIds);
+        if (heroIds.Count == 0 && fallbackToFirstHero)
+        {
+            Log.Error("[Bunker] The hero team is empty: hero " + FallbackHeroId + " takes the field");
+            heroIds.Add(FallbackHeroId);
+        }
+        else if (heroIds.Count > heroCountMax)
+        {
+            Log.Error("[Bunker] The hero team has " + heroIds.Count + " heroes: the first " + heroCountMax + " take the field");
+            heroIds.RemoveRange(heroCountMax, heroIds.Count - heroCountMax);
+        }
+
+        return heroIds;
     }
 
     /// <summary>
     /// Spreads one hero per id over <see cref="heroesRangeX"/>, centred on the data manager's extra x; the
-    /// hit points become the heroes' total. An empty list, or one longer than <see cref="heroCountMax"/>,
-    /// spawns nothing and leaves the hit points as they were.
+    /// hit points become the heroes' total. The last stage's line-up is always dropped first; an empty
+    /// list, or one longer than <see cref="heroCountMax"/>, spawns nobody and leaves the hit points.
     /// </summary>
     public void SpawnHeroes(List<int> heroIdList)
     {
         heroCount = heroIdList.Count;
         Log.Error("Herocount: " + heroCount);
-        if (heroCount == 0 || heroCount > heroCountMax) return;
+        heroesList.Clear();
+        if (heroCount == 0 || heroCount > heroCountMax)
+        {
+            heroCount = 0;
+            return;
+        }
 
         maxHP = 0d;
         CurrentHP = 0d;
-        heroesList.Clear();
+
         float extraX = DataManager.Instance.heroesExtraX;
         for (int i = 0; i < heroCount; i++)
         {

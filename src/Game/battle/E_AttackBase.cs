@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Routines;
 
@@ -9,6 +10,8 @@ namespace Bulwark.Battle;
 /// (depth only); the first time it is, the enemy stops and the attack routine starts. Melee styles strike
 /// 0.5 s after each swing begins and then once every attack interval; the routine ends once the enemy is
 /// dead or the battle is no longer in play.
+/// <para>A placed wall in the way comes first: the enemy stops within its range of the wall and attacks
+/// that instead; when the wall falls or its time is up, the enemy walks on.</para>
 /// </summary>
 public abstract class E_AttackBase : Behaviour
 {
@@ -26,6 +29,8 @@ public abstract class E_AttackBase : Behaviour
     public Action? OnEnemyNotAttack;
 
     private Transform? fence;
+    private Item_Barier? wall;
+    private int wallPlacement;
     private readonly MeleeLoop meleeLoop;
 
     // Made with the body, so a pooled enemy's first attack allocates nothing.
@@ -38,17 +43,65 @@ public abstract class E_AttackBase : Behaviour
         OnEnemyNotAttack = onEnemyNotAttack;
         enemyAttack = enemy.GetEnemyComponent<EnemyAttack>();
         isReachRange = false;
+        wall = null;
         C_Attack.Cancel();
         fence = GameManager.Instance?.bunker.fence?.Transform;
     }
+
+    /// <summary>The wall this enemy is stopped at, if any.</summary>
+    public Item_Barier? HeldBy => wall;
 
     protected override void Update() => OnUpdate(World.Time.DeltaTime);
 
     public virtual void OnUpdate(float deltaTime)
     {
-        if (enemy == null || enemy.isDead || isReachRange || !CheckRange()) return;
+        if (enemy == null || enemy.isDead) return;
+        if (wall != null)
+        {
+            if (!wall.StillHolds(wallPlacement)) WalkOn();
+            return;
+        }
+
+        if (isReachRange) return;
+        Item_Barier? inTheWay = FindWall();
+        if (inTheWay != null)
+        {
+            wall = inTheWay;
+            wallPlacement = inTheWay.placement;
+        }
+        else if (!CheckRange())
+        {
+            return;
+        }
+
         OnAttack();
         isReachRange = true;
+    }
+
+    private Item_Barier? FindWall()
+    {
+        List<Item_Barier> walls = ObjectsManager.Instance.barriersStanding;
+        if (walls.Count == 0 || enemy == null) return null;
+        Vector3 position = enemy.Transform.Position;
+        float radius = enemy.coll?.Radius ?? 0f;
+        for (int i = 0; i < walls.Count; i++)
+        {
+            if (walls[i].Holds(position, radius, enemy.attackRange)) return walls[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>The wall is gone: the attack stops and the enemy walks on towards the bunker.</summary>
+    private void WalkOn()
+    {
+        wall = null;
+        isReachRange = false;
+        OnStop();
+        // After the stage has ended, the enemies stay where they are.
+        if (enemy == null || GameManager.Instance is not { IsIngame: true }) return;
+        enemy.GetEnemyComponent<EnemyMovement>()?.Move();
+        enemy.GetEnemyComponent<EnemyAnimation>()?.Walk();
     }
 
     /// <summary>True when the fence lies within the enemy's attack range, measured along the depth only.</summary>
@@ -77,6 +130,12 @@ public abstract class E_AttackBase : Behaviour
     private void Strike()
     {
         if (enemy == null) return;
+        if (wall != null)
+        {
+            if (wall.StillHolds(wallPlacement)) wall.TakeHit(enemy.damage);
+            return;
+        }
+
         GameManager.Instance?.bunker.TakeDamage(new DamageData(enemy, enemy.damage, 0f, 0f));
     }
 

@@ -83,6 +83,13 @@ public sealed class GameManager : Behaviour
         stage.SetStageId(stageId);
         this.stageId = stage.stageId;
         stage.StartStage();
+        if (!stage.IsPlayable)
+        {
+            // Nothing would ever end this battle: leave it the way the home button does.
+            LeaveBattle();
+            return;
+        }
+
         // Wave timers first fire after this call returns, so no wave can spawn before the handler is set.
         stage.OnWaveSpawned = waveSpawnedHandler ??= OnWaveSpawned;
 
@@ -93,6 +100,9 @@ public sealed class GameManager : Behaviour
 
         if (!IsNoAdsOwned()) AdsManager.Instance.ShowBanner();
     }
+
+    private static void LeaveBattle() =>
+        SceneTransition.Instance.LoadScene(UIEndGame.IsTutorialCompleted() ? Constant.MENU_SCENE : Constant.LOADING_SCENE, 0f);
 
     /// <summary>The only way the state changes. Listeners of the change run before the end handling.</summary>
     public void ChangeState(GameState state)

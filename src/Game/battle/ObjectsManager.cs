@@ -57,6 +57,9 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
     /// <summary>Living enemies, in spawn order.</summary>
     public List<Enemy> enemiesAlive = new(256);
 
+    /// <summary>Placed walls enemies stop at (a handful at most).</summary>
+    public readonly List<Item_Barier> barriersStanding = new(8);
+
     /// <summary>Enemies removed since the last <see cref="ClearAll"/>.</summary>
     public int enemiesDead;
 

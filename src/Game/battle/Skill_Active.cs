@@ -15,9 +15,6 @@ namespace Bulwark.Battle;
 /// </remarks>
 public abstract class Skill_Active : SkillBase
 {
-    /// <summary>How far the marker sits ahead of the scaled pointer point.</summary>
-    public float tapRatio = 6f;
-
     public BulletSkillData? bulletSkillData;
 
     /// <summary>The marker follows the pointer.</summary>

@@ -21,7 +21,7 @@ public sealed class Skill_Hero_1_Active : Skill_Active
     {
         if (bulletSkill == null || bulletSkillData == null) return;
         var p = Utils.GetTapPosition(GameManager.mainCamera, GameManager.plane);
-        bulletSkill.SetPosition(SkillAimPoints.BoundedArea(p, tapRatio, bulletSkillData.affectRange));
+        bulletSkill.SetPosition(SkillAimPoints.BoundedArea(p, bulletSkillData.affectRange));
     }
 
     public override void DoSkill()

@@ -43,7 +43,7 @@ public sealed class Skill_Hero_2_Active : Skill_Active
     {
         if (bulletSkill == null || bulletSkillData == null) return;
         var p = Utils.GetTapPosition(GameManager.mainCamera, GameManager.plane);
-        bulletSkill.SetPosition(SkillAimPoints.FreeArea(p, tapRatio, bulletSkillData.affectRange));
+        bulletSkill.SetPosition(SkillAimPoints.FreeArea(p, bulletSkillData.affectRange));
     }
 
     public override void DoSkill()

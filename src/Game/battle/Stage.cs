@@ -1,6 +1,7 @@
 using System.Collections;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Routines;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -92,14 +93,18 @@ public sealed class Stage : Behaviour
     /// Clears what an earlier run left, then, for a playable stage, starts every wave timer and the two
     /// drop timers. An id that is not a playable stage logs "Invalid StageID!!" and starts nothing.
     /// </summary>
+    /// <summary>The last <see cref="StartStage"/> started a playable stage.</summary>
+    public bool IsPlayable { get; private set; }
+
     public void StartStage()
     {
         // The earlier run goes first even when this id is rejected: its timers must not spawn into this one.
         ClearStage();
         int stageCount = DataManager.Instance.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;
-        if (stageId >= stageCount || stageId <= 0 || stageConfigData == null)
+        IsPlayable = stageId > 0 && stageId < stageCount && stageConfigData != null;
+        if (!IsPlayable || stageConfigData == null)
         {
-            World.Log.Error("Invalid StageID!!");
+            World.Log.Always(LogLevel.Error, "Invalid StageID!!");
             return;
         }
 

@@ -186,8 +186,8 @@ internal static class CombatantContentRules
         for (int p = 0; p < items.dataArray.Length; p++)
         {
             ItemConfigData item = items.dataArray[p];
-            // Petrol bomb and air raid take a share of hit points; the crosshair a chance for a time.
-            int values = item.ITEMTYPE is ItemType.I02 or ItemType.I03 or ItemType.I05 ? 1 : 0;
+            // The wall, petrol bomb and air raid take a share of hit points; the crosshair a chance for a time.
+            int values = item.ITEMTYPE is ItemType.I01 or ItemType.I02 or ItemType.I03 or ItemType.I05 ? 1 : 0;
             int times = item.ITEMTYPE == ItemType.I05 ? 1 : 0;
             faults.RequireLength(items, p, "affectvalues", item.Affectvalues, values, $"what item {(int)item.ITEMTYPE} reads");
             faults.RequireLength(items, p, "affecttimes", item.Affecttimes, times, $"what item {(int)item.ITEMTYPE} reads");

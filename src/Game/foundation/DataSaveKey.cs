@@ -14,6 +14,9 @@ public static class DataSaveKey
         nameof(SAVE_TUTORIAL), nameof(SAVE_AUDIO),
     ];
 
+    // Reserved: nothing is stored under these two; they stay so no record ever takes their names.
+    public const string CONFIG = nameof(CONFIG);
+    public const string SAVE_STAGE = nameof(SAVE_STAGE);
     public const string SAVE_HERO = nameof(SAVE_HERO);
     public const string SAVE_HERO_TEAM = nameof(SAVE_HERO_TEAM);
     public const string SAVE_WEAPON = nameof(SAVE_WEAPON);

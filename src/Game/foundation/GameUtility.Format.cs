@@ -71,19 +71,11 @@ public static partial class GameUtility
 
     private static bool IsBeyond(long num, long limit) => num > limit || num < -limit;
 
-    // The band is chosen by the amount rounded to a whole number, the way the whole band would show
-    // it: 9,999.4 stays 9,999 and 9,999.6 is 10K, so the whole band never shows five digits.
-    private static string AmountFormat(double num)
+    private static string AmountFormat(double num) => NumberText.ShortBand(num) switch
     {
-        if (!double.IsFinite(num)) return WholeDoubleFormat;
-        double magnitude = Math.Abs(num);
-        if (magnitude >= 10.0 * Billion) return BillionsFormat;
-
-        Span<char> digits = stackalloc char[16];
-        magnitude.TryFormat(digits, out int digitCount, "0", NumberText.Culture);
-        if (digitCount > 9) return BillionsFormat;
-        if (digitCount > 6) return MillionsFormat;
-        if (digitCount > 4) return ThousandsFormat;
-        return WholeDoubleFormat;
-    }
+        3 => BillionsFormat,
+        2 => MillionsFormat,
+        1 => ThousandsFormat,
+        _ => WholeDoubleFormat,
+    };
 }

@@ -23,6 +23,23 @@ internal static class NumberText
         return true;
     }
 
+    /// <summary>
+    /// The short-form band of a double, shared by every formatter so they agree at the limits: 0 for the
+    /// plain band, 1 for K, 2 for M, 3 for B. The bands are exclusive (9,999 is plain, 10,000 is K) and
+    /// chosen by the amount rounded to a whole number, the way the plain band would show it, so 9,999.4
+    /// stays plain and 9,999.6 is K, and the plain band never shows five digits.
+    /// </summary>
+    internal static int ShortBand(double num)
+    {
+        if (!double.IsFinite(num)) return 0;
+        double magnitude = Math.Abs(num);
+        if (magnitude >= 1e10) return 3;
+
+        Span<char> digits = stackalloc char[16];
+        magnitude.TryFormat(digits, out int digitCount, "0", Culture);
+        return digitCount > 9 ? 3 : digitCount > 6 ? 2 : digitCount > 4 ? 1 : 0;
+    }
+
     /// <summary>Copies the formatted text out; the buffer is always large enough for these formats.</summary>
     internal static string ToText(bool formatted, ReadOnlySpan<char> buffer, int charsWritten)
     {

@@ -3,14 +3,11 @@ namespace Bulwark.Foundation;
 /// <summary>
 /// Texts of hero and weapon property values in the menus: numbers with up to three decimals in
 /// the short forms (1.235M, 12.345K), two below 10,000 (1,234.50, with a bare ".00" left out), and
-/// fractions as percentages (0.1234 is 12.34%).
+/// fractions as percentages (0.1234 is 12.34%). The bands are those of the amounts
+/// (<see cref="GameUtility"/>), so both agree at every limit.
 /// </summary>
 public static class StringFormula
 {
-    private const double BillionsLimit = 999_999_999;
-    private const double MillionsLimit = 999_999;
-    private const double ThousandsLimit = 9_999;
-
     private const string BillionsFormat = "0,,,.###B";
     private const string MillionsFormat = "0,,.###M";
     private const string ThousandsFormat = "0,.###K";
@@ -29,9 +26,12 @@ public static class StringFormula
     /// <inheritdoc cref="GetNumber(double)"/>
     public static bool TryFormatNumber(double value, Span<char> destination, out int charsWritten)
     {
-        if (IsBeyond(value, BillionsLimit)) return NumberText.TryFormat(value, BillionsFormat, destination, out charsWritten);
-        if (IsBeyond(value, MillionsLimit)) return NumberText.TryFormat(value, MillionsFormat, destination, out charsWritten);
-        if (IsBeyond(value, ThousandsLimit)) return NumberText.TryFormat(value, ThousandsFormat, destination, out charsWritten);
+        switch (NumberText.ShortBand(value))
+        {
+            case 3: return NumberText.TryFormat(value, BillionsFormat, destination, out charsWritten);
+            case 2: return NumberText.TryFormat(value, MillionsFormat, destination, out charsWritten);
+            case 1: return NumberText.TryFormat(value, ThousandsFormat, destination, out charsWritten);
+        }
 
         if (!value.TryFormat(destination, out int written, SmallFormat, NumberText.Culture))
         {
@@ -54,6 +54,4 @@ public static class StringFormula
     /// <inheritdoc cref="GetPercent(double)"/>
     public static bool TryFormatPercent(double value, Span<char> destination, out int charsWritten) =>
         NumberText.TryFormat(value, PercentFormat, destination, out charsWritten);
-
-    private static bool IsBeyond(double value, double limit) => value > limit || value < -limit;
 }

@@ -52,6 +52,7 @@ public static class AdvertOverlayBuilder
     {
         Image strip = UiKit.Frame("Banner", root, SpriteCatalog.Panel, 0f, -960f + BannerHeight * 0.5f, 1080f, BannerHeight,
             catchesTaps: true);
+        UiKit.PinToEdge(strip, top: false);
         Transform s = strip.Transform;
         UiKit.Icon("Chest", s, SpriteCatalog.Chest(4), -450f, 0f, 96f);
         UiKit.Text("Headline", s, "BULWARK SUPPLY CO.", 40f, -60f, 18f, 620f, 50f, TextAlignment.Left, Palette.GoldLight, bold: true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Art.Sprites;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
@@ -62,6 +63,7 @@ public static class BattleHudBuilder
     private static void BuildTopBar(UIInGame hud, Transform parent)
     {
         Image bar = UiKit.Frame("TopBar", parent, SpriteCatalog.Panel, 0f, 845f, 1064f, 214f, TopBarTint, catchesTaps: true);
+        UiKit.PinToEdge(bar, top: true);
         Transform top = bar.Transform;
 
         Image badge = UiKit.Frame("StageBadge", top, SpriteCatalog.ButtonSecondary, -430f, 4f, 170f, 160f);
@@ -80,6 +82,8 @@ public static class BattleHudBuilder
 
         hud.tmpGoldTotal = UiKit.Counter("GoldTotal", parent, SpriteCatalog.Currency(CurrencyType.Gold), -368f, 696f, 300f, 68f, 36f);
         hud.tmpGemTotal = UiKit.Counter("GemTotal", parent, SpriteCatalog.Currency(CurrencyType.Gem), -52f, 696f, 260f, 68f, 36f);
+        UiKit.PinToEdge(hud.tmpGoldTotal.Transform.Parent!.GameObject.GetComponent<Image>()!, top: true);
+        UiKit.PinToEdge(hud.tmpGemTotal.Transform.Parent!.GameObject.GetComponent<Image>()!, top: true);
     }
 
     private static void BuildBossWarning(UIInGame hud, Transform parent)
@@ -96,6 +100,7 @@ public static class BattleHudBuilder
     private static void BuildBottom(UIInGame hud, Transform parent)
     {
         Image panel = UiKit.Frame("BottomPanel", parent, SpriteCatalog.Panel, 0f, -652f, 1080f, 660f, TopBarTint, catchesTaps: true);
+        UiKit.PinToEdge(panel, top: false);
         Transform bottom = panel.Transform;
 
         // The bunker's bar across the top of the panel.

@@ -117,7 +117,8 @@ public static class BattlePopupsBuilder
         popup.imgIcon = UiKit.Icon("Picture", showcase.Transform, null, 0f, 0f, 220f);
         popup.tmpTitle = UiKit.Text("Title", p, "", 50f, 140f, 170f, 520f, 70f, TextAlignment.Left, UiKit.TextGold, bold: true);
         popup.tmpDescription = UiKit.Paragraph("Description", p, "", 32f, 140f, -20f, 520f, 300f, TextAlignment.TopLeft);
-        popup.tmpTutorial = UiKit.Paragraph("Usage", p, "", 34f, 0f, -330f, 840f, 160f, TextAlignment.Top, UiKit.TextMuted);
+        popup.tmpTutorial = UiKit.Paragraph("Usage", p, "", 34f, 0f, -300f, 840f, 150f, TextAlignment.Top, UiKit.TextMuted);
+        popup.tmpKeys = UiKit.Paragraph("Keys", p, "", 28f, 0f, -465f, 880f, 140f, TextAlignment.Top, UiKit.TextMuted);
     }
 
     private static void ItemDrop(Transform holder, int sortOrder)

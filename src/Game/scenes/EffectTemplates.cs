@@ -93,8 +93,9 @@ public static class EffectTemplates
         effect.label = root.AddComponent<WorldText>();
         effect.label.Text = "DEAD SHOT";
         effect.label.Size = 0.5f;
-        effect.label.Color = Color.FromBytes(150, 20, 10);
-        effect.label.Outline = false;
+        // Light letters on a dark rim: readable over the yellow badge and the orange burst behind it.
+        effect.label.Color = Color.FromBytes(255, 248, 225);
+        effect.label.Outline = true;
     });
 
     /// <summary>Chunks of rock and a cloud of dust where a thrown stone lands.</summary>

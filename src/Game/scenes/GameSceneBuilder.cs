@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Art.Effects;
 using Bulwark.Art.Models;
 using Bulwark.Battle;
 using Bulwark.Config;
@@ -23,9 +24,10 @@ namespace Bulwark.Scenes;
 ///   wall under 1.4 high, lanterns) stands at the origin, its wall face on the fence; the quay field
 ///   and the moonlight come with the ground.
 /// - Wave start: z = 30 (<see cref="WaveStartZ"/>); formations are laid out from this depth.
-/// - Camera: at (0, 18, −10) behind the bunker, pitched 50° down, vertical field of view 60°. On a
-///   portrait screen it sees the ground from z ≈ −6.8 (bottom edge, the bunker a third of the way up,
-///   leaving the lower third to the HUD) to z ≈ 39.5 (top edge), so a wave appears near the top.
+/// - Camera: at (0, 18, −14.5) behind the bunker, pitched 41° down, vertical field of view 60°. On a
+///   portrait screen the bunker stands just above the bottom panel and the wave start line (a body's
+///   head on it included) just below the top bar, so a new wave is seen as it arrives; the far ground
+///   fades into the haze beyond.
 /// - Boundary: four walls tagged "Boundary" on the layer "Boundary", 6 high. The far wall is moved to
 ///   the ground under the screen's top and the near one <see cref="BoundaryOffset"/> behind the ground
 ///   under its bottom when the scene starts; the side walls stand at x = ±6.
@@ -38,8 +40,8 @@ public static class GameSceneBuilder
     public const float BoundaryOffset = 2f;
     public const float SideWallX = FieldHalfWidth + 1f;
 
-    public static readonly Vector3 CameraPosition = new(0f, 18f, -10f);
-    public const float CameraPitch = 50f;
+    public static readonly Vector3 CameraPosition = new(0f, 18f, -14.5f);
+    public const float CameraPitch = 41f;
     public const float CameraFieldOfView = 60f;
 
     /// <summary>Height of the player's tap plane: the body centre of an ordinary enemy is at 0.8.</summary>
@@ -95,13 +97,17 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The player's tap (its plane at an ordinary enemy's body height, so tap shots fly through
-    /// bodies), the skill aiming, and the development keys that aim skills until the HUD has its controls.</summary>
+    /// bodies), the skill aiming, and the keyboard play.</summary>
     private static void CreatePlayerInput()
     {
-        new GameObject("PlayerTap").AddComponent<PlayerTap>().planeOffsetY = TapPlaneHeight;
+        PlayerTap tap = new GameObject("PlayerTap").AddComponent<PlayerTap>();
+        tap.planeOffsetY = TapPlaneHeight;
+        // A click on empty ground still shows where it landed.
+        tap.fxTap = new Template("Tap Mark", typeof(FlashPulse), root => HitEffects.TapMark.BuildInto(root));
+        tap.fxTimes = HitEffects.TapMark.Duration;
         var aimingObject = new GameObject("SkillAiming");
         SkillAiming aiming = aimingObject.AddComponent<SkillAiming>();
-        aimingObject.AddComponent<DevSkillKeys>().aiming = aiming;
+        aimingObject.AddComponent<BattleKeys>().aiming = aiming;
     }
 
     private static Bunker CreateBunker()

@@ -45,9 +45,11 @@ public static class ItemTemplates
     {
         Item_Barier item = root.AddComponent<Item_Barier>();
         item.rend = Look(root, ItemModels.SandbagWall);
+        root.Tag = GameTag.Barrier;
+        // As tall as the fence, so enemy bullets flying at any height strike it.
         var wall = root.AddComponent<BoxCollider>();
-        wall.Size = new Vector3(3f, 1.2f, 0.8f);
-        wall.Center = new Vector3(0f, 0.6f, 0f);
+        wall.Size = new Vector3(3f, 3f, 0.8f);
+        wall.Center = new Vector3(0f, 1.5f, 0f);
         item.coll = wall;
     });
 

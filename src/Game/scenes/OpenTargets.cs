@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
@@ -29,7 +30,19 @@ public static class OpenTargets
         Popup<Popup_Achievement>("achievements", "the star achievements"),
         Popup<PopupSettings>("settings", "the sound and music settings"),
         new("dev", Constant.MENU_SCENE, "the player's current stage with the developer panel", StartWithDevPanel),
+        new("battle", Constant.GAME_SCENE, "the battle of the current stage", StartBattle),
+        new("item-help", Constant.GAME_SCENE, "the battle with the item manual open", () =>
+        {
+            StartBattle();
+            PopupManager.Instance?.ShowPopup<PopupItemDescription>();
+        }),
     ];
+
+    // A battle scene loaded on its own has no stage going yet.
+    private static void StartBattle()
+    {
+        if (GameManager.Instance is { IsIngame: false } game) game.StartGame(-1);
+    }
 
     private static void StartWithDevPanel()
     {

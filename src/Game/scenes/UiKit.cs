@@ -37,6 +37,20 @@ internal static class UiKit
         return rect;
     }
 
+    /// <summary>
+    /// Keeps a piece laid out on the reference canvas at the same distance from the window's top or bottom
+    /// edge, so a window of another shape, or a larger interface, keeps it at that edge.
+    /// </summary>
+    public static void PinToEdge(Graphic piece, bool top)
+    {
+        RectTransform rect = piece.RectTransform;
+        Vector2 at = rect.AnchoredPosition;
+        float edge = top ? 1f : 0f;
+        rect.SetAnchors(new Vector2(0.5f, edge), new Vector2(0.5f, edge));
+        float halfHeight = CanvasScaling.ReferenceHeight * 0.5f;
+        rect.AnchoredPosition = new Vector2(at.X, top ? at.Y - halfHeight : at.Y + halfHeight);
+    }
+
     /// <summary>A nine-slice frame; it stops taps when <paramref name="catchesTaps"/>.</summary>
     public static Image Frame(string name, Transform parent, Sprite sprite, float x, float y, float width, float height,
         Color? color = null, bool catchesTaps = false)

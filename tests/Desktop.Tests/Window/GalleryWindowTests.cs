@@ -4,7 +4,7 @@ namespace Bulwark.Desktop.Tests.Window;
 
 /// <summary>
 /// The built game in a real window: a virtual display, the real pointer and keyboard (xdotool), and
-/// screenshots read back from the PNG files the game writes with F12.
+/// screenshots read back from the PNG files the game writes with F12 into the pictures folder.
 /// </summary>
 public class GalleryWindowTests
 {
@@ -14,7 +14,7 @@ public class GalleryWindowTests
 
     private const string Script = """
         set -u
-        out="$1"; app="$2"; shots="$XDG_DATA_HOME/Bulwark/screenshots"
+        out="$1"; app="$2"; shots="$XDG_PICTURES_DIR/Bulwark"
         dotnet "$app" --gallery --quit-after 90 > "$out/app.log" 2>&1 &
         pid=$!
         wid=$(xdotool search --sync --name '^Bulwark$' | head -1)
@@ -34,7 +34,8 @@ public class GalleryWindowTests
         # Held for a while: on a loaded machine a frame can outlast a short press, and a press and release
         # inside one frame are not seen as a click.
         xdotool mousemove --window "$wid" BUTTON_X BUTTON_Y sleep 0.2 mousedown 1 sleep 0.25 mouseup 1
-        sleep 0.8
+        # Long enough for the notice saying where the first screenshot went to have faded.
+        sleep 3.5
         shoot after
         kill "$pid"
         wait "$pid"
@@ -74,7 +75,10 @@ public class GalleryWindowTests
         File.WriteAllText(script, Script.Replace("BUTTON_X", ButtonX.ToString()).Replace("BUTTON_Y", ButtonY.ToString()));
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script, folder, Executable.Path }) start.ArgumentList.Add(arg);
+        // F12 writes into the pictures folder; data and settings stay in the test's folder too.
         start.Environment["XDG_DATA_HOME"] = folder;
+        start.Environment["XDG_CONFIG_HOME"] = folder;
+        start.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, "pictures");
         using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();

@@ -7,13 +7,14 @@ namespace Bulwark.Engine.Tests.UI;
 
 public class LayoutTests
 {
-    // A 200 x 100 panel pinned 20 units from the right and 30 from the top of the reference canvas sits
-    // 860..1060 across and 30..130 down it; in the window that is scaled and letterboxed.
+    // A 200 x 100 panel pinned 20 units from the right and 30 from the top of the canvas: on the reference
+    // canvas it sits 860..1060 across and 30..130 down; a wider window keeps the reference scale (fitted to
+    // its height) and the panel goes with the window's right edge.
     [Theory]
     [InlineData(540, 960, 430f, 15f, 100f, 50f)]
     [InlineData(1080, 1920, 860f, 30f, 200f, 100f)]
-    [InlineData(1920, 1080, 1140f, 16.875f, 112.5f, 56.25f)]
-    public void An_anchored_control_keeps_its_place_and_size_relative_to_the_reference_canvas(
+    [InlineData(1920, 1080, 1796.25f, 16.875f, 112.5f, 56.25f)]
+    public void An_anchored_control_keeps_its_place_and_size_relative_to_the_window_s_edges(
         int width, int height, float x, float y, float w, float h)
     {
         using var scene = new UiScene(width, height);
@@ -28,6 +29,22 @@ public class LayoutTests
         AssertRect(new UiRect(x, y, w, h), command.Rect);
         AssertRect(new UiRect(x, y, w, h), panel.RectTransform.GetScreenRect());
         Assert.True(panel.RectTransform.ContainsScreenPoint(new Vector2(x + w / 2f, y + h / 2f)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 0.375f)]
+    [InlineData(1280, 720, 1.5f, 0.5625f)]
+    [InlineData(1280, 720, 0.75f, 0.28125f)]
+    [InlineData(540, 960, 1.5f, 0.5f)]   // a portrait window is already as wide as the reference: no room to grow
+    [InlineData(540, 960, 0.75f, 0.375f)]
+    public void The_interface_scale_grows_the_canvas_only_as_far_as_the_window_s_width_allows(int width, int height, float interfaceScale, float scale)
+    {
+        var scaling = new CanvasScaling(width, height, interfaceScale);
+
+        Assert.Equal(scale, scaling.Scale, 5);
+        Assert.Equal(new Vector2(width / scale, height / scale), scaling.CanvasSize);
+        Assert.Equal(new Vector2(width * 0.5f, height * 0.5f), scaling.CanvasToScreen(Vector2.Zero));
+        Assert.Equal(new Vector2(12f, -34f), scaling.ScreenToCanvas(scaling.CanvasToScreen(new Vector2(12f, -34f))));
     }
 
     [Fact]

@@ -89,14 +89,13 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Rendering_is_repeatable_and_quick()
+    public void Rendering_is_repeatable()
     {
+        // Its speed is measured by the game benchmark (bench/Game.Bench), not asserted here.
         SoundBank again = SoundBank.Render();
 
         Assert.Equal(Bank.GetClip(AudioType.Zombie_Crowded).Samples.ToArray(), again.GetClip(AudioType.Zombie_Crowded).Samples.ToArray());
         Assert.Equal(Bank.GetClip(AudioType.Bomb).Samples.ToArray(), again.GetClip(AudioType.Bomb).Samples.ToArray());
-        // About a third of a second on a slow core; the bound leaves room for a busy test machine.
-        Assert.True(again.RenderTime < TimeSpan.FromSeconds(3), $"Rendering took {again.RenderTime.TotalMilliseconds:0} ms.");
     }
 
     [Fact]

@@ -36,21 +36,25 @@ public class BunkerTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void An_empty_or_oversized_team_spawns_nobody_and_leaves_the_hit_points(int count)
+    [InlineData(new int[0], new[] { 1 })]
+    [InlineData(new[] { 0, 0, 0, 0 }, new[] { 1 })]
+    [InlineData(new[] { 2, 3, 4, 5, 6 }, new[] { 2, 3, 4, 5 })]
+    public void The_next_stage_starts_with_exactly_the_saved_team_at_least_hero_1_and_at_most_four(int[] saved, int[] fielded)
     {
-        using StageFixture battle = HeroStage.Start(1);
+        using StageFixture battle = HeroStage.Start(1, 2, 3);
+        foreach (int id in saved.Where(id => id > 0)) battle.SetTeam(id); // unlocks each
+        battle.Heroes.heroTeamSave!.idArray = saved.ToList();
         Bunker bunker = battle.Game.bunker;
-        bunker.MaxHP = 500d;
-        bunker.CurrentHP = 321d;
+        bunker.CurrentHP = 1d; // the last stage's wounds
 
-        bunker.SpawnHeroes(Enumerable.Repeat(1, count).ToList());
+        battle.Start();
 
-        Assert.Equal(count, bunker.heroCount);
-        Assert.Equal(321d, bunker.currentHP);
-        Assert.Equal(500d, bunker.maxHP);
-        Assert.Single(bunker.heroesList); // the line-up of the stage start is kept
+        Assert.Equal(fielded, bunker.heroesList.Select(hero => hero.id));
+        Assert.All(bunker.heroesList, hero => Assert.True(hero.GameObject.ActiveSelf));
+        Assert.Equal(fielded.Length, bunker.heroCount);
+        Assert.Equal(bunker.heroesList.Sum(hero => hero.maxHP), bunker.maxHP);
+        Assert.Equal(bunker.maxHP, bunker.currentHP);
+        Assert.Equal(fielded.Length, battle.Game.uIInGame.uIHeroControllers.Count(c => c.GameObject.ActiveSelf));
     }
 
     [Theory]

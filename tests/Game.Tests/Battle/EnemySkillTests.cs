@@ -1,7 +1,10 @@
 using System.Numerics;
 using Bulwark.Battle;
 using Bulwark.Config;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
+using Bulwark.Player;
 
 namespace Bulwark.Game.Tests.Battle;
 
@@ -100,12 +103,67 @@ public class EnemySkillTests
     }
 
     [Fact]
-    public void An_enemy_without_a_skill_carries_no_skill_object()
+    public void A_carrier_whose_record_now_names_no_skill_comes_back_from_the_pool_without_one()
     {
         using StageFixture battle = Battle(countdown: 5f, time: 2f);
-        Enemy plain = battle.Spawn(Plain, new Vector3(0f, 0f, 30f));
-        Assert.Null(plain.GetEnemyComponent<EnemySkill>());
-        Assert.Equal(0, plain.GetComponentsInChildrenCount<SkillBase>());
+        Enemy first = battle.Spawn(Healer, new Vector3(0f, 0f, 30f));
+        Assert.NotNull(first.GetEnemyComponent<EnemySkill>()!.skill);
+        first.TakeDamage(new DamageData(null, 1e6, 0f, 0f));
+        battle.RunSeconds(2.1f);
+        DataManager.Instance.GetDataConfig<EnemyConfig>()!.FindById(Healer)!.Skillid = 0;
+
+        Enemy again = battle.Spawn(Healer, new Vector3(0f, 0f, 30f));
+
+        Assert.Same(first, again); // the same body, its skill part run with skill id 0
+        EnemySkill part = again.GetEnemyComponent<EnemySkill>()!;
+        Assert.Equal(0, part.skillId);
+        Assert.Null(part.skill);
+        Assert.Equal(0, battle.Objects.skillPool.HandedOutCount);
+        Assert.Equal(0, again.GetComponentsInChildrenCount<SkillBase>());
+    }
+
+    [Fact]
+    public void A_skill_of_class_2_rides_on_its_carrier_and_changes_nothing() => QuietSkillChangesNothing<E_Skill_2>();
+
+    [Fact]
+    public void A_skill_of_class_4_rides_on_its_carrier_and_changes_nothing() => QuietSkillChangesNothing<E_Skill_4>();
+
+    private static void QuietSkillChangesNothing<T>() where T : SkillBase, new()
+    {
+        Type skillClass = typeof(T);
+        const int Quiet = 299;
+        EnemyConfigData carrierRecord = BattleContent.Walker(Healer);
+        carrierRecord.Skillid = Quiet;
+        BattleContent content = BattleContent.Quiet(BattleContent.Walker(Plain), carrierRecord);
+        content.Skills.Add(Aura(Quiet, 0.5f, 2f, 1f, 4f));
+        using StageFixture battle = new StageFixture(content).Start();
+        Register<T>(battle, Quiet);
+        Enemy near = battle.Spawn(Plain, new Vector3(1f, 0f, 30f));
+        near.currentHP = 1d;
+        float range = near.attackRange;
+
+        Enemy carrier = battle.Spawn(Healer, new Vector3(0f, 0f, 30f));
+        battle.RunSeconds(3f);
+
+        SkillBase skill = carrier.GetEnemyComponent<EnemySkill>()!.skill!;
+        Assert.IsType(skillClass, skill);
+        Assert.Same(carrier.Transform, skill.Transform.Parent);
+        Assert.Equal(1d, near.currentHP);
+        Assert.Equal(range, near.attackRange);
+    }
+
+    private static void Register<T>(StageFixture battle, int skillId) where T : SkillBase, new()
+    {
+        Type skillClass = typeof(T);
+        SkillAsset<Template, Sprite> skills = battle.Objects.skillAsset!;
+        var entry = new SkillAssetData<Template, Sprite>
+        {
+            skillId = skillId,
+            skillName = "Quiet " + skillClass.Name,
+            template = new Template("Quiet " + skillClass.Name, skillClass, root => root.AddComponent<T>()),
+            GetFullNameType = skillClass.Name,
+        };
+        battle.Objects.skillAsset = new SkillAsset<Template, Sprite> { dataArray = [.. skills.dataArray, entry] };
     }
 }
 

@@ -45,6 +45,22 @@ public class GameManagerTests
         Assert.NotNull(battle.Game.stage.OnWaveSpawned);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9999)]
+    public void A_stage_that_cannot_be_played_leaves_the_battle_with_its_log_line(int stageId)
+    {
+        using var battle = new BattleFixture();
+        GameManager game = battle.Game;
+
+        game.StartGame(stageId);
+        battle.Host.RunUntil(() => game.IsDestroyed, 10f);
+
+        Assert.True(battle.Log.Contains("Invalid StageID!!"));
+        Assert.True(game.IsDestroyed, "the battle that can never end is still on");
+        Assert.NotSame(game, GameManager.Instance);
+    }
+
     [Fact]
     public void The_bunker_falling_loses_and_a_late_win_is_ignored_until_the_next_start()
     {

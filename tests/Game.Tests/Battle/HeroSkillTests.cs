@@ -44,17 +44,23 @@ public class HeroSkillTests
         Assert.True(skill.isReady);
     }
 
-    [Fact]
-    public void The_area_strike_follows_the_pointer_and_hits_only_once_armed_even_an_enemy_already_under_it()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_area_strike_sits_under_the_pointer_and_hits_only_once_armed_even_an_enemy_already_under_it(int width, int height)
     {
         using StageFixture battle = HeroStage.Start(1); // skill 1
+        battle.Host.World.Screen.Width = width;
+        battle.Host.World.Screen.Height = height;
         var pointer = new StagePointer(battle);
-        Enemy enemy = battle.Spawn(HeroStage.Tank, new Vector3(0f, 0f, 12f));
+        Enemy enemy = battle.Spawn(HeroStage.Tank, new Vector3(1.5f, 0f, 12f));
         Aiming().BeginAim(0);
 
-        pointer.MoveOver(new Vector3(0f, 0f, 2f)); // three times 2, plus 6 ahead
+        pointer.MoveOver(new Vector3(-3f, 0f, 6f));
         BulletSkill marker = Active(battle).bulletSkill!;
-        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 12f), marker.Transform.Position) < 1e-3f, $"marker at {marker.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(-3f, 0f, 6f), marker.Transform.Position) < 0.05f, $"marker at {marker.Transform.Position}");
+        pointer.MoveOver(new Vector3(1.5f, 0f, 12f));
+        Assert.True(Vector3.Distance(new Vector3(1.5f, 0f, 12f), marker.Transform.Position) < 0.05f, $"marker at {marker.Transform.Position}");
         Assert.Equal(new Vector3(marker.affectArea), marker.Transform.LocalScale);
 
         Aiming().EndAim();
@@ -76,7 +82,7 @@ public class HeroSkillTests
         bunker.CurrentHP = bunker.maxHP * 0.5d;
         Enemy enemy = battle.Spawn(HeroStage.Tank, new Vector3(7f, 0f, 12f));
         Aiming().BeginAim(0);
-        pointer.MoveOver(new Vector3(7f / 3f, 0f, 2f));
+        pointer.MoveOver(new Vector3(7f, 0f, 12f));
         BulletSkill marker = Active(battle).bulletSkill!;
         Assert.Equal(7f, marker.Transform.Position.X, 3); // no side limit for the canister
 
@@ -146,6 +152,31 @@ public class HeroSkillTests
         List<float> values = passive.affectValues;
         Assert.Equal(enemy.maxHP * (1d - values[2]), enemy.currentHP, 3);
         Assert.Equal(10f * (1f - values[3]), enemy.armor, 4);
+    }
+
+    [Theory]
+    [InlineData(0.85d, false)] // 15 % left: above a tenth
+    [InlineData(0.9d, true)]   // exactly a tenth
+    [InlineData(0.95d, true)]
+    public void Passive_3_raises_every_hero_s_damage_at_a_tenth_of_the_bunker_for_its_time(double share, bool raised)
+    {
+        using StageFixture battle = HeroStage.Start(3, 1); // passive 7 on the first hero
+        Bunker bunker = battle.Game.bunker;
+        double[] before = bunker.heroesList.Select(hero => hero.GetDamage(-1)).ToArray();
+        SkillBase passive = battle.Hero().GetHeroComponent<HeroSkill>()!.skillHero_Passive!;
+        float percent = passive.GetAffectValues()[0];
+        float seconds = passive.GetAffectTimes()[0];
+
+        bunker.TakeDamage(new DamageData(null, bunker.maxHP * share, 0f, 0f));
+
+        for (int i = 0; i < before.Length; i++)
+        {
+            double expected = raised ? before[i] * (1d + percent) : before[i];
+            Assert.Equal(expected, bunker.heroesList[i].GetDamage(-1), 6);
+        }
+
+        battle.RunSeconds(seconds + 0.1f);
+        Assert.Equal(before, bunker.heroesList.Select(hero => hero.GetDamage(-1)).ToArray());
     }
 
     [Fact]

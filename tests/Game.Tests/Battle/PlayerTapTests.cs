@@ -34,6 +34,20 @@ public class PlayerTapTests
     }
 
     [Fact]
+    public void A_tap_on_empty_ground_shows_a_mark_where_it_landed_that_goes_after_its_time()
+    {
+        using StageFixture battle = Battle();
+        PlayerTap tap = Tap();
+        tap.Shoot(new Vector3(2f, tap.planeOffsetY, 6f));
+
+        Engine.Pools.ObjectPool marks = tap.GetComponent<Engine.Pools.ObjectPool>()!;
+        Assert.Equal(1, marks.HandedOutCount);
+        Assert.Equal(0, battle.Objects.bulletsSpawned); // nothing to shoot at
+        battle.RunSeconds(tap.fxTimes + 0.1f);
+        Assert.Equal(0, marks.HandedOutCount);
+    }
+
+    [Fact]
     public void The_tap_aims_at_the_enemy_nearest_the_tapped_point_with_the_turret_s_damage()
     {
         using StageFixture battle = Battle();

@@ -5,18 +5,17 @@ namespace Bulwark.Game.Tests.Battle;
 
 public class SkillAimTests
 {
-    private const float TapRatio = 6f;
     private const float Reach = 20f;
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 6f)]      // the marker starts tapRatio ahead of the pointer
-    [InlineData(1f, 1f, 3f, 9f)]      // three times the pointer, plus tapRatio
-    [InlineData(2f, 0f, 5f, 6f)]      // 6 across is held at the field's edge
-    [InlineData(-4f, -3f, -5f, 0f)]   // and so is -12; a point behind holds at depth 0
-    [InlineData(0f, 10f, 0f, 20f)]    // far ahead holds at the reach
+    [InlineData(0f, 0f, 0f, 0f)]      // right under the pointer
+    [InlineData(1f, 9f, 1f, 9f)]
+    [InlineData(6f, 6f, 5f, 6f)]      // 6 across is held at the field's edge
+    [InlineData(-12f, -3f, -5f, 0f)]  // and so is -12; a point behind holds at depth 0
+    [InlineData(0f, 30f, 0f, 20f)]    // far ahead holds at the reach
     public void Skill_1_marker_stays_within_the_field_and_the_reach(float px, float pz, float x, float z)
     {
-        Vector3 marker = SkillAimPoints.BoundedArea(new Vector3(px, 0f, pz), TapRatio, Reach);
+        Vector3 marker = SkillAimPoints.BoundedArea(new Vector3(px, 0f, pz), Reach);
 
         Assert.Equal(new Vector3(x, 0f, z), marker);
     }
@@ -24,10 +23,10 @@ public class SkillAimTests
     [Fact]
     public void Skill_2_marker_has_no_side_limit_but_keeps_the_depth_band()
     {
-        Vector3 marker = SkillAimPoints.FreeArea(new Vector3(4f, 0f, 10f), TapRatio, Reach);
+        Vector3 marker = SkillAimPoints.FreeArea(new Vector3(12f, 0f, 30f), Reach);
 
         Assert.Equal(new Vector3(12f, 0f, 20f), marker);
-        Assert.Equal(0f, SkillAimPoints.FreeArea(new Vector3(-4f, 0f, -9f), TapRatio, Reach).Z);
+        Assert.Equal(0f, SkillAimPoints.FreeArea(new Vector3(-4f, 0f, -3f), Reach).Z);
     }
 
     [Theory]

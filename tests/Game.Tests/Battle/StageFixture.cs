@@ -67,6 +67,8 @@ internal sealed class StageFixture : IDisposable
             if (id > 0 && Heroes.FindPlayer(id) is { IsUnlock: false }) DataManager.Instance.UnlockHero(id);
         }
 
+        // An empty team here means nobody on the bunker, not the game's fallback to the first hero.
+        Game.bunker.fallbackToFirstHero = heroIds.Any(id => id > 0);
         var slots = new List<int>(heroIds);
         while (slots.Count < HeroTeamSave.SlotCount) slots.Add(0);
         Heroes.heroTeamSave!.UpdateArray(slots);

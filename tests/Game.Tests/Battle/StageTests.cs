@@ -85,8 +85,11 @@ public class StageTests
         Assert.Single(battle.Objects.enemiesAlive);
         Assert.Equal([0, 0], battle.WavesSpawned.Select(w => w.Index));
 
-        battle.Game.StartGame(99); // not a playable stage: the earlier timers must not spawn into it
+        battle.Objects.ClearAll(); // as a stage start does
+        battle.Stage.SetStageId(99); // not a playable stage: the earlier timers must not spawn into it
+        battle.Stage.StartStage();
         battle.RunSeconds(5f);
+        Assert.False(battle.Stage.IsPlayable);
         Assert.Empty(battle.Objects.enemiesAlive);
         Assert.Empty(battle.Stage.wave_Timer_List);
     }

@@ -11,7 +11,10 @@ public class KeyTextTests
     {
         var keys = Constants(typeof(DataSaveKey));
 
-        Assert.Equal(9, keys.Count);
+        Assert.Equal(
+            ["CONFIG", "SAVE_STAGE", "SAVE_HERO", "SAVE_HERO_TEAM", "SAVE_WEAPON", "SAVE_TURRET", "SAVE_ITEM", "SAVE_AUDIO",
+                "SAVE_TUTORIAL", "SAVE_DAILY_CHECKING", "SAVE_DAILY_REWARD"],
+            keys.Select(key => key.Name));
         Assert.All(keys, key => Assert.Equal(key.Name, key.Text));
     }
 

@@ -23,7 +23,11 @@ public class PropertyFormatTests
     [InlineData(-1_234.5, "-1,234.50")]
     [InlineData(9_999.0, "9,999")]
     [InlineData(-9_999.0, "-9,999")]
+    [InlineData(9_999.0001, "9,999")]   // the band of the amount it rounds to, as for the amounts
+    [InlineData(9_999.4, "9,999.40")]
+    [InlineData(-9_999.4, "-9,999.40")]
     [InlineData(9_999.5, "10K")]
+    [InlineData(-9_999.6, "-10K")]
     [InlineData(10_000.0, "10K")]
     [InlineData(-10_000.0, "-10K")]
     [InlineData(10_000.5, "10.001K")]
@@ -31,11 +35,16 @@ public class PropertyFormatTests
     [InlineData(12_345.0, "12.345K")]
     [InlineData(999_999.0, "999.999K")]
     [InlineData(-999_999.0, "-999.999K")]
+    [InlineData(999_999.4, "999.999K")]
+    [InlineData(999_999.6, "1M")]
     [InlineData(1_000_000.0, "1M")]
     [InlineData(1_234_567.0, "1.235M")]
     [InlineData(-1_234_567.0, "-1.235M")]
     [InlineData(1_234_500.0, "1.235M")]
     [InlineData(999_999_999.0, "1000M")]
+    [InlineData(999_999_999.4, "1000M")]
+    [InlineData(999_999_999.6, "1B")]
+    [InlineData(-999_999_999.6, "-1B")]
     [InlineData(1_000_000_000.0, "1B")]
     [InlineData(-1_000_000_000.0, "-1B")]
     [InlineData(1_234_567_890.0, "1.235B")]
@@ -45,6 +54,23 @@ public class PropertyFormatTests
 
         Assert.Equal(expected, StringFormula.GetNumber(value));
         AmountFormatTests.AssertSpanFormMatches(expected, (Span<char> buffer, out int written) => StringFormula.TryFormatNumber(value, buffer, out written));
+    }
+
+    [Theory]
+    [InlineData(9_999.0001)]
+    [InlineData(9_999.4999)]
+    [InlineData(9_999.5)]
+    [InlineData(-9_999.5)]
+    [InlineData(999_999.4999)]
+    [InlineData(999_999.5)]
+    [InlineData(999_999_999.4999)]
+    [InlineData(999_999_999.5)]
+    [InlineData(-999_999_999.5)]
+    public void Property_values_and_amounts_pick_the_same_band_at_every_limit(double value)
+    {
+        static char Band(string text) => char.IsLetter(text[^1]) ? text[^1] : ' ';
+
+        Assert.Equal(Band(GameUtility.ToString(value)), Band(StringFormula.GetNumber(value)));
     }
 
     [Theory]

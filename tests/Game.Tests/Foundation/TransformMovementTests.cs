@@ -90,19 +90,27 @@ public class TransformMovementTests
         Assert.True(mover.IsSlowed);
     }
 
-    [Fact]
-    public void An_effect_running_when_the_mover_is_set_up_again_restores_the_new_base_speed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_effect_running_when_the_mover_is_set_up_again_restores_the_new_base_speed(bool knockBack)
     {
         using var host = TestWorld.Create();
         TransformMovement mover = CreateMover(2f);
-        mover.Slow(0.5f, 1f);
+        if (knockBack) mover.KnockBack(1f);
+        else mover.Slow(0.5f, 1f);
+        host.RunSeconds(0.3f);
 
-        mover.OnInit(mover.Transform, 0, 3f);
+        mover.OnInit(mover.Transform, 0, 3f); // the pooled enemy's next life, faster
         Assert.Equal(3f, mover.speed);
-        mover.Slow(0.5f, 0.1f);
-        Assert.Equal(1.5f, mover.speed);
-        host.RunSeconds(0.2f);
+        Assert.True(knockBack ? mover.IsKnockedBack : mover.IsSlowed, "the effect did not outlive the set-up");
+        host.RunSeconds(0.8f); // the first life's effect ends now
+
+        Assert.False(mover.IsSlowed || mover.IsKnockedBack);
         Assert.Equal(3f, mover.speed);
+        float z = mover.Transform.Position.Z;
+        host.RunSeconds(1f);
+        Assert.Equal(z - 3f, mover.Transform.Position.Z, 2);
 
         mover.Stop();
         mover.OnInit(mover.Transform, 0, 3f);

@@ -7,6 +7,7 @@ using Bulwark.Engine.Rendering;
 using Bulwark.Foundation;
 using Bulwark.Game.Tests.Battle;
 using Bulwark.Scenes;
+using Bulwark.UI.Battle;
 
 namespace Bulwark.Game.Tests.Scenes;
 
@@ -22,7 +23,7 @@ public class GameSceneTests
         Assert.NotNull(camera);
         Assert.Equal(Camera.MainCameraTag, camera!.GameObject.Tag);
         Assert.Equal(18f, game.cameraDistance);
-        Assert.Equal(new Vector3(0f, 0f, -10f), game.distanceFromCamera);
+        Assert.Equal(new Vector3(0f, 0f, GameSceneBuilder.CameraPosition.Z), game.distanceFromCamera);
         Assert.Equal(-Vector3.UnitY, GameManager.plane.Normal);
         Assert.Equal(0f, GameManager.plane.GetDistanceToPoint(new Vector3(3f, 0f, 20f)));
 
@@ -41,20 +42,62 @@ public class GameSceneTests
         }
     }
 
-    [Fact]
-    public void The_far_and_near_walls_follow_the_ground_the_camera_sees()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_far_and_near_walls_follow_the_ground_the_camera_sees(int width, int height)
     {
-        using var battle = new BattleFixture();
+        using BattleFixture battle = InWindow(width, height);
         Boundary boundary = GameObject.FindObjectOfType<Boundary>()!;
+        boundary.UpdateBoundary(); // as the scene does when it starts
+        Camera camera = GameManager.mainCamera!;
 
-        // Portrait 540 × 960: the ground is seen from z ≈ −6.8 to z ≈ 39.5.
-        Assert.Equal(39.45f, boundary.topPos, 1);
-        Assert.Equal(-6.83f, boundary.botPos, 1);
+        Assert.Equal(GroundUnder(camera, new Vector2(width * 0.5f, 0f)).Z, boundary.topPos, 1);
+        Assert.Equal(GroundUnder(camera, new Vector2(width * 0.5f, height)).Z, boundary.botPos, 1);
         Assert.Equal(boundary.topPos, boundary.top!.Position.Z);
         Assert.Equal(boundary.botPos - GameSceneBuilder.BoundaryOffset, boundary.bot!.Position.Z, 4);
         Assert.True(boundary.leftPos < -GameSceneBuilder.FieldHalfWidth && boundary.rightPos > GameSceneBuilder.FieldHalfWidth);
         Assert.True(boundary.topPos > GameSceneBuilder.WaveStartZ);
         Assert.Equal(-GameSceneBuilder.SideWallX, boundary.left!.Position.X);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_new_wave_shows_below_the_top_bar_and_the_heroes_above_the_bottom_panel(int width, int height)
+    {
+        using BattleFixture battle = InWindow(width, height);
+        battle.Host.World.Ui.LayoutNow();
+        Camera camera = GameManager.mainCamera!;
+        UIInGame hud = battle.Game.uIInGame;
+        float topBarBottom = MathF.Max(Rect(hud.btnPause!.Transform.Parent!).YMax, Rect(hud.tmpGoldTotal!.Transform.Parent!).YMax);
+        float bottomPanelTop = Rect(hud.tmpPlayerHP!.Transform.Parent!.Parent!).Y;
+
+        foreach (float x in new[] { -GameSceneBuilder.FieldHalfWidth + 1f, 0f, GameSceneBuilder.FieldHalfWidth - 1f })
+        {
+            Vector3 head = camera.WorldToScreenPoint(new Vector3(x, 1.8f, GameSceneBuilder.WaveStartZ));
+            Assert.True(head.Y > topBarBottom, $"a head on the spawn line at x {x} is at {head.Y:0}, under the top bar (to {topBarBottom:0})");
+        }
+
+        Vector3 heroFeet = camera.WorldToScreenPoint(Vector3.Zero);
+        Assert.True(heroFeet.Y < bottomPanelTop, $"the heroes' feet at {heroFeet.Y:0} are under the bottom panel (from {bottomPanelTop:0})");
+    }
+
+    private static BattleFixture InWindow(int width, int height)
+    {
+        var battle = new BattleFixture();
+        battle.Host.World.Screen.Width = width;
+        battle.Host.World.Screen.Height = height;
+        return battle;
+    }
+
+    private static Engine.UI.UiRect Rect(Transform node) => Engine.UI.RectTransform.Of(node.GameObject).GetScreenRect();
+
+    private static Vector3 GroundUnder(Camera camera, Vector2 pixel)
+    {
+        Ray ray = camera.ScreenPointToRay(pixel);
+        Assert.True(GameManager.plane.Raycast(ray, out float enter));
+        return ray.GetPoint(enter);
     }
 
     [Fact]

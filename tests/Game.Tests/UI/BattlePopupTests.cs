@@ -96,16 +96,17 @@ public class BattlePopupTests
         using var hud = new HudFixture();
         SpawnCrate(hud).OnSelect();
         PopupItemDropClaim claim = hud.Popups.GetPopup<PopupItemDropClaim>()!;
-        Assert.All(claim.listRewards, reward => Assert.False(reward.isClaim));
+        // Known amounts, so a second payment of the crate shows.
+        claim.SetItemRewards([new Reward(RewardType.gold, 100), new Reward(RewardType.gem, 5)],
+            [new Reward(RewardType.gold, 30), new Reward(RewardType.chip, 7)]);
+        Snapshot before = Snapshot.Of(hud);
 
         hud.Tap(claim.btnClaimFree!);
-        Assert.All(claim.listRewards, reward => Assert.True(reward.isClaim));
+        Assert.Equal(before with { Gold = before.Gold + 100d, Gem = before.Gem + 5d }, Snapshot.Of(hud));
         Assert.All(claim.listExtraRewards, reward => Assert.False(reward.isClaim));
-        Snapshot afterFree = Snapshot.Of(hud);
 
         claim.ClaimAds();
-        Assert.All(claim.listExtraRewards, reward => Assert.True(reward.isClaim));
-        Assert.NotEqual(afterFree, Snapshot.Of(hud));
+        Assert.Equal(before with { Gold = before.Gold + 130d, Gem = before.Gem + 5d, Chip = before.Chip + 7d }, Snapshot.Of(hud));
     }
 
     [Fact]
@@ -160,6 +161,33 @@ public class BattlePopupTests
         Assert.Equal(ads.listRewards.Count, ads.listRewardUIs.Count(slot => slot.groupItem!.Alpha == 1f));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void Every_reward_of_a_list_is_shown_however_many_slots_the_row_has(int count)
+    {
+        using var hud = new HudFixture();
+        PopupItemAds ads = hud.Popups.GetPopup<PopupItemAds>()!;
+        List<Reward> rewards = Enumerable.Range(1, count).Select(i => new Reward(RewardType.gold, i * 10)).ToList();
+
+        ads.SetItemRewards(rewards);
+        ads.OnShow();
+        hud.Host.RunFrames(1);
+
+        List<UIRewardItem> shown = ads.listRewardUIs.Where(slot => slot.groupItem!.Alpha == 1f).ToList();
+        Assert.Equal(count, shown.Count);
+        List<Engine.UI.UiRect> rects = shown.Select(slot => Engine.UI.RectTransform.Of(slot.GameObject).GetScreenRect()).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), $"slots {i} and {j} overlap");
+        }
+    }
+
+    private static bool Overlap(Engine.UI.UiRect a, Engine.UI.UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     [Fact]
     public void The_item_manual_opens_on_the_first_tab_and_then_on_the_tab_last_shown()
     {
@@ -178,6 +206,28 @@ public class BattlePopupTests
         Assert.True(manual.IsShow());
         Assert.Equal("Mortar Barrage", manual.tmpTitle.Text);
         Assert.True(manual.listToggle[2].IsOn);
+    }
+
+    [Fact]
+    public void The_item_manual_holds_the_battle_while_it_shows_lists_the_keys_and_esc_closes_it()
+    {
+        using var hud = new HudFixture();
+        Enemy enemy = hud.FirstEnemy();
+        hud.Tap(hud.Hud.btnItemHelp!);
+        PopupItemDescription manual = hud.Popups.GetPopup<PopupItemDescription>()!;
+        Assert.True(manual.IsShow());
+        Assert.Contains("Q W E R T", manual.tmpKeys!.Text);
+        float z = enemy.Transform.Position.Z;
+
+        hud.Host.RunSeconds(1f);
+        Assert.Equal(z, enemy.Transform.Position.Z);
+
+        hud.PressKey(Engine.Input.Key.Escape);
+        Assert.False(manual.IsShow());
+        Assert.False(hud.Popups.GetPopup<PopupPause>()!.IsShow());
+        Assert.Equal(1f, hud.Host.World.Time.TimeScale);
+        hud.Host.RunSeconds(0.5f);
+        Assert.True(enemy.Transform.Position.Z < z);
     }
 
     [Fact]

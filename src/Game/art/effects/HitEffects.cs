@@ -15,6 +15,15 @@ public static class HitEffects
     private static readonly Quaternion Back = MathUtil.Euler(-25f, 180f, 0f);
     private static readonly Color Grit = new(0.5f, 0.47f, 0.42f, 0.55f);
 
+    /// <summary>Where a click lands on the field: a ring that opens and fades under the pointer, with a
+    /// brief glint, facing the camera so it sits under the pointer however the field is seen.</summary>
+    public static EffectRecipe TapMark { get; } = new("Tap Mark",
+        new[]
+        {
+            new FlashSettings(ParticleSprites.Ring, Lifetime: 0.35f, StartSize: 0.35f, EndSize: 1.3f) { Color = new Color(1f, 0.92f, 0.6f, 0.95f) },
+            new FlashSettings(ParticleSprites.Glow, Lifetime: 0.18f, StartSize: 0.5f, EndSize: 0.8f) { Color = new Color(1f, 0.95f, 0.75f, 0.7f) },
+        });
+
     public static EffectRecipe Generic { get; } = new("WEAPON_HITTED",
         Pop(count: 1, size: 0.8f, new Color(1f, 0.9f, 0.6f)),
         Chips(count: 4, speed: 3f, new Color(1f, 0.8f, 0.4f)));

@@ -7,8 +7,8 @@ namespace Bulwark.Art.Models;
 
 /// <summary>
 /// The quay the enemies walk down: wet stone with a darker cobbled road along the middle and a few
-/// puddles, stone kerbs at x = ±6 with black harbour water beyond, and the far end sinking into fog from
-/// z ≈ 26 on. Props stand only on the kerbs and in the water, wholly outside the lanes (|x| ≥ 5): the
+/// puddles, stone kerbs at x = ±6 with black harbour water beyond (jetties, moored boats and warehouses,
+/// for a wide window), and the far end sinking into fog from z ≈ 26 on. Props stand only on the kerbs and in the water, wholly outside the lanes (|x| ≥ 5): the
 /// camera looks down the middle, so behind a prop at the edge it only sees ground further out. Built in world
 /// space: show it at the origin without shadows (the ground takes them); <see cref="Show"/> adds the
 /// lamps' halos and the drifting fog.
@@ -79,6 +79,7 @@ public static class FieldModel
         Piles(b);
         LampPostParts(b);
         Clutter(b);
+        Harbour(b);
         return b.Done();
     }
 
@@ -92,7 +93,8 @@ public static class FieldModel
         // Bands of ground ever closer to the fog's colour; they run over the water too, so quay and
         // harbour fade together, and are thin, so their front edges do not show over the water. The
         // road keeps a faint trace into the first band.
-        const float wide = 90f;
+        // Wide enough that a landscape window never sees their ends.
+        const float wide = 260f;
         // Halfway between mud and water, so neither meets the first band with a hard edge.
         Color murk = Color.Lerp(Palette.Mud, Palette.Water, 0.5f);
         float[] bandStarts = { FogStartZ, FogStartZ + 3.5f, FogStartZ + 6.5f, FogStartZ + 9.5f };
@@ -118,7 +120,7 @@ public static class FieldModel
         float length = FarZ - NearZ;
         foreach (float side in Sides)
         {
-            b.Box(null, new Vector3(40f, 0.1f, length), Palette.Water, new Vector3(side * (HalfWidth + 20.2f), -0.45f, NearZ + length * 0.5f));
+            b.Box(null, new Vector3(120f, 0.1f, length), Palette.Water, new Vector3(side * (HalfWidth + 60.2f), -0.45f, NearZ + length * 0.5f));
         }
     }
 
@@ -167,6 +169,49 @@ public static class FieldModel
             b.Cylinder(null, 0.13f, LampHeight, Palette.Iron, new Vector3(x, LampHeight * 0.5f, z));
             b.Box(null, new Vector3(0.3f, 0.4f, 0.3f), Palette.Lantern, new Vector3(x, LampHeight + 0.15f, z));
             b.Cone(null, 0.46f, 0.26f, Palette.Iron, new Vector3(x, LampHeight + 0.47f, z));
+        }
+    }
+
+    /// <summary>
+    /// The harbour either side of the quay, which a wide window shows: a plank jetty on piles with crates
+    /// and a moored boat on each side, and beyond them a row of dark warehouses with a few lit windows,
+    /// all fading into the same fog as the quay's far end.
+    /// </summary>
+    private static void Harbour(ModelBuilder b)
+    {
+        Color plank = Palette.Shade(Palette.Plank, 0.85f);
+        Color pile = Palette.Shade(Palette.Plank, 0.7f);
+        foreach (float side in Sides)
+        {
+            // The jetty, clear of the quay by a strip of water.
+            float jettyX = side * 12.5f;
+            b.Box(null, new Vector3(3f, 0.18f, 30f), plank, new Vector3(jettyX, 0.05f, 8f));
+            // The piles under it, seen as one dark skirt between deck and water.
+            b.Box(null, new Vector3(2.6f, 0.6f, 29.6f), pile, new Vector3(jettyX, -0.3f, 8f));
+
+            b.Box(null, new Vector3(0.9f, 0.8f, 0.9f), Palette.Crate, new Vector3(jettyX + side * 0.4f, 0.55f, 2f + side), MathUtil.Euler(0f, 12f * side, 0f));
+            b.Box(null, new Vector3(0.7f, 0.6f, 0.7f), Palette.Shade(Palette.Crate, 0.85f), new Vector3(jettyX - side * 0.5f, 0.45f, 2.6f + side));
+            b.Cylinder(null, 0.6f, 0.85f, Palette.Barrel, new Vector3(jettyX, 0.55f, 13f - side * 2f));
+
+            // A moored boat between quay and jetty.
+            float boatZ = side < 0f ? 4f : 14f;
+            b.Box(null, new Vector3(2f, 0.7f, 5.2f), Palette.Shade(Palette.Wood, 0.75f), new Vector3(side * 9.3f, -0.15f, boatZ));
+            b.Wedge(null, new Vector3(2f, 0.7f, 1.4f), Palette.Shade(Palette.Wood, 0.75f), new Vector3(side * 9.3f, -0.15f, boatZ + 3.3f));
+            b.Box(null, new Vector3(1.3f, 0.9f, 1.6f), Palette.Shade(Palette.Concrete, 0.8f), new Vector3(side * 9.3f, 0.6f, boatZ - 0.9f));
+            b.Box(null, new Vector3(0.5f, 0.3f, 0.05f), Palette.Lantern, new Vector3(side * 9.3f, 0.75f, boatZ - 0.08f));
+
+            // Warehouses on the far shore, end on to the water.
+            for (int i = 0; i < 4; i++)
+            {
+                float z = -4f + i * 9f;
+                float height = 4.5f + (i % 2) * 1.2f;
+                float x = side * (21f + (i % 2) * 1.5f);
+                Color wall = Palette.Shade(Palette.ConcreteDark, 0.75f + 0.08f * (i % 3));
+                b.Box(null, new Vector3(8f, height, 7.6f), wall, new Vector3(x, height * 0.5f - 0.4f, z));
+                b.Box(null, new Vector3(8.6f, 0.5f, 8.2f), Palette.Shade(Palette.Iron, 0.9f), new Vector3(x, height - 0.15f, z));
+                if (i % 2 == 0) b.Box(null, new Vector3(0.08f, 0.7f, 1.1f), Palette.Lantern, new Vector3(x - side * 4.02f, height * 0.55f, z - 1.5f));
+                b.Box(null, new Vector3(0.08f, 2.2f, 2.4f), Palette.Shade(Palette.Wood, 0.6f), new Vector3(x - side * 4.02f, 0.7f, z + 1.6f));
+            }
         }
     }
 

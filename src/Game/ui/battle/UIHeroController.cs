@@ -227,9 +227,15 @@ public sealed class UIHeroController : Behaviour
         return skillId is >= 1 and <= 8 ? SpriteCatalog.Skill(skillId) : null;
     }
 
-    private void OnSkillDown(PointerEventData eventData) => aiming?.BeginAim(heroIndex);
+    private void OnSkillDown(PointerEventData eventData) => PressSkill();
 
-    private void OnSkillUp(PointerEventData eventData) => aiming?.EndAim(countDownActive ??= CountDownSkillActive);
+    private void OnSkillUp(PointerEventData eventData) => ReleaseSkill();
+
+    /// <summary>Starts aiming this hero's active skill (its control pressed, or its number key); false when it cannot be aimed now.</summary>
+    public bool PressSkill() => evtSkill is not { Enabled: false } && aiming != null && aiming.BeginAim(heroIndex);
+
+    /// <summary>Fires the skill being aimed and starts this control's recharge pie.</summary>
+    public void ReleaseSkill() => aiming?.EndAim(countDownActive ??= CountDownSkillActive);
 
     private void EnableSkillButton()
     {

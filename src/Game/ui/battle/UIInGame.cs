@@ -303,6 +303,8 @@ public sealed class UIInGame : Behaviour
 
     protected override void Start()
     {
+        // The player's interface size holds while the battle shows; the menus keep the normal one.
+        World.Ui.InterfaceScale = PlayerSettings.Current?.InterfaceScale ?? 1f;
         if (DataManager.Instance.isLoaded) Hook();
         else StartRoutine(HookWhenLoaded());
     }
@@ -311,6 +313,13 @@ public sealed class UIInGame : Behaviour
     {
         // While an advert covers the game, Escape is the advert's.
         if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
+        PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
+        if (help != null && help.IsShow())
+        {
+            help.OnHide();
+            return;
+        }
+
         PopupPause? pause = PopupManager.Instance?.GetPopup<PopupPause>();
         if (pause != null && pause.IsShow()) pause.OnBtnContinuteClick();
         else if (gameManager is { IsIngame: true } && btnPause is { GameObject.ActiveInHierarchy: true }) Pause();
@@ -318,6 +327,7 @@ public sealed class UIInGame : Behaviour
 
     protected override void OnDestroy()
     {
+        World.Ui.InterfaceScale = 1f;
         Unhook();
         for (int i = 0; i < uIHeroControllers.Count; i++) uIHeroControllers[i].OnRelease();
         for (int i = 0; i < uIItemInGames.Count; i++) uIItemInGames[i].OnRelease();

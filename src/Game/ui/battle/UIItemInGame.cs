@@ -88,7 +88,9 @@ public sealed class UIItemInGame : Behaviour, IPointerDownHandler, IPointerUpHan
         isReady = true;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => Take();
+
+    private void Take()
     {
         if (!CanUse || item != null) return;
         canMove = type != ItemType.I03;
@@ -98,7 +100,20 @@ public sealed class UIItemInGame : Behaviour, IPointerDownHandler, IPointerUpHan
         else item.SetPosition(System.Numerics.Vector3.Zero);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnPointerUp(PointerEventData eventData) => Activate();
+
+    /// <summary>Uses the item at once where the pointer is (the air raid over the whole field), as a press
+    /// and release of the button there would; false (nothing happens) while it cannot be used.</summary>
+    public bool UseAtPointer()
+    {
+        if (!CanUse || item != null) return false;
+        Take();
+        if (canMove) FollowPointer();
+        Activate();
+        return true;
+    }
+
+    private void Activate()
     {
         if (!CanUse || item == null) return;
         item.OnActivate();

@@ -8,7 +8,9 @@ namespace Bulwark.Game.Tests.Art.Models;
 
 public class SceneryModelsTests
 {
-    private const int SceneryPartBudget = 80;
+    // The quay and bunker took about 76 parts; the harbour a wide window shows adds about 50 boxes (some
+    // 600 triangles, drawn instanced with the rest).
+    private const int SceneryPartBudget = 130;
 
     [Fact]
     public void The_bunker_and_the_field_together_keep_to_the_part_budget()
