@@ -222,7 +222,7 @@ internal static class Program
         return file;
     }
 
-    public const string LogFileName = "bulwark.log";
+    public const string LogFileName = PlayerDataFolder.LogFileName;
 
     /// <summary>The gallery when asked for, else the game from its loading scene, or the autoplay run. Null when it is loading; otherwise the exit code of the failure.</summary>
     private static int? LoadFirstScene(World world, LaunchOptions options)

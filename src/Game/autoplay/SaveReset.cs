@@ -8,13 +8,16 @@ namespace Bulwark.Autoplay;
 /// <summary>
 /// Clears the save files of one data folder so a run starts from a new player. Only a folder that holds
 /// nothing but what the game itself writes there (its "saves", "settings", "screenshots" and "reporting"
-/// folders, and in "saves" only the files of its own record keys) is touched, and only its save files
-/// go: settings, screenshots and unsent reports stay. Anything else in it means the path was mistyped or points at
+/// folders, its log, and in "saves" only the files of its own record keys) is touched, and only its save
+/// files go: settings, screenshots, the log and unsent reports stay. Anything else in it means the path was mistyped or points at
 /// someone else's files, and the reset is refused before a single file is removed.
 /// </summary>
 public static partial class SaveReset
 {
     private static readonly string[] OwnFolders = ["saves", "settings", "screenshots", ServicesSetup.OutboxFolderName];
+
+    // The log, and the older part it moves aside when it grows large.
+    private static readonly string[] OwnFiles = [PlayerDataFolder.LogFileName, PlayerDataFolder.LogFileName + ".old"];
 
     /// <summary>Clears the saves of the data folder <paramref name="dataDir"/> (the one given with --save-dir).</summary>
     /// <returns>A line for the player saying what was removed.</returns>
@@ -56,7 +59,9 @@ public static partial class SaveReset
             foreach (string entry in Directory.EnumerateFileSystemEntries(root))
             {
                 string name = Path.GetFileName(entry);
-                if (!Directory.Exists(entry) || Array.IndexOf(OwnFolders, name) < 0) return $"it holds '{name}'";
+                bool folder = Directory.Exists(entry);
+                if (!folder && Array.IndexOf(OwnFiles, name) >= 0 && new FileInfo(entry).LinkTarget == null) continue;
+                if (!folder || Array.IndexOf(OwnFolders, name) < 0) return $"it holds '{name}'";
                 if (new DirectoryInfo(entry).LinkTarget != null) return $"'{name}' is a link to another folder";
             }
 

@@ -19,6 +19,7 @@ public sealed class SaveResetTests : IDisposable
         Write("settings/audio.json");
         Write("screenshots/shot.png");
         Write("reporting/outbox-20260101.jsonl");
+        Write("bulwark.log");
 
         string message = SaveReset.Clear(root);
 
@@ -27,6 +28,7 @@ public sealed class SaveResetTests : IDisposable
         Assert.True(File.Exists(Path.Combine(root, "settings", "audio.json")));
         Assert.True(File.Exists(Path.Combine(root, "screenshots", "shot.png")));
         Assert.True(File.Exists(Path.Combine(root, "reporting", "outbox-20260101.jsonl")));
+        Assert.True(File.Exists(Path.Combine(root, "bulwark.log")));
     }
 
     [Fact]
