@@ -62,7 +62,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         if (main != null) worldTexts.Draw(drawables, main, world.Screen);
-        ui.PaintScreen(uiList.ScreenCommands);
+        ui.PaintScreen(uiList);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

@@ -28,9 +28,16 @@ internal sealed unsafe class UiPainter
         this.text = text;
     }
 
+    // The points of the list being painted, for polyline commands.
+    private UiDrawList? list;
+    private Vector2[] sides = new Vector2[32];
+    private float[] distances = new float[32];
+
     /// <summary>Screen commands, in window pixels, after the 3D scene.</summary>
-    public void PaintScreen(ReadOnlySpan<UiDrawCommand> commands)
+    public void PaintScreen(UiDrawList drawList)
     {
+        list = drawList;
+        ReadOnlySpan<UiDrawCommand> commands = drawList.ScreenCommands;
         bool clipping = false;
         foreach (ref readonly UiDrawCommand command in commands)
         {
@@ -59,11 +66,12 @@ internal sealed unsafe class UiPainter
     }
 
     /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>
-    public void PaintWorld(UiDrawList list)
+    public void PaintWorld(UiDrawList drawList)
     {
-        ReadOnlySpan<UiWorldBatch> batches = list.WorldBatches;
+        list = drawList;
+        ReadOnlySpan<UiWorldBatch> batches = drawList.WorldBatches;
         if (batches.IsEmpty) return;
-        ReadOnlySpan<UiDrawCommand> commands = list.WorldCommands;
+        ReadOnlySpan<UiDrawCommand> commands = drawList.WorldCommands;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -102,12 +110,81 @@ internal sealed unsafe class UiPainter
                 if (command.Sprite != null) PaintSprite(command, turn, z);
                 else PaintPlain(command, turn, z);
                 break;
+            case UiDrawKind.Polyline when command.Color.A > 0f && list != null:
+                PaintPolyline(command, list.Points.Slice(command.PointStart, command.PointCount), z);
+                break;
             case UiDrawKind.Text:
                 // The glyph box (one font size tall) sits in the middle of the measurer's line box.
                 float top = command.Rect.Y + (command.Rect.Height - command.FontSize) * 0.5f;
                 text.Draw(command.TextSpan, new Vector2(command.Rect.X, top), command.FontSize, command.Bold, command.Color, turn, z);
                 break;
         }
+    }
+
+    // Each point is pushed sideways along the mitre of its two segments (capped, so a hairpin turn does
+    // not spike); the texture runs along the line by distance, wrapping.
+    private void PaintPolyline(in UiDrawCommand command, ReadOnlySpan<Vector2> points, float z)
+    {
+        int count = points.Length;
+        float half = command.LineWidth * 0.5f;
+        if (count < 2 || half <= 0f) return;
+        if (sides.Length < count)
+        {
+            sides = new Vector2[count * 2];
+            distances = new float[count * 2];
+        }
+
+        float total = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            if (i > 0) total += Vector2.Distance(points[i - 1], points[i]);
+            distances[i] = total;
+            Vector2 before = SideOf(points[Math.Max(0, i - 1)], points[i]);
+            Vector2 after = SideOf(points[i], points[Math.Min(count - 1, i + 1)]);
+            if (i == 0) before = after;
+            if (i == count - 1) after = before;
+            Vector2 mitre = before + after;
+            float length = mitre.Length();
+            if (length < 1e-6f)
+            {
+                sides[i] = before * half;
+                continue;
+            }
+
+            mitre /= length;
+            float cosine = MathF.Max(Vector2.Dot(mitre, after), 0.5f);
+            sides[i] = mitre * (half / cosine);
+        }
+
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (command.Sprite != null) texture = textures.Get(command.Sprite, repeat: true).Texture.Id;
+        Vector2 scale = command.UvScale;
+        Vector2 offset = command.UvOffset;
+        float vLow = offset.Y;
+        float vHigh = offset.Y + scale.Y;
+        QuadWriter.BeginQuads(texture);
+        for (int i = 0; i + 1 < count; i++)
+        {
+            Vector2 a = points[i], b = points[i + 1];
+            float u0 = (total > 0f ? distances[i] / total : 0f) * scale.X + offset.X;
+            float u1 = (total > 0f ? distances[i + 1] / total : 0f) * scale.X + offset.X;
+            QuadWriter.Quad(
+                At(a + sides[i], z), new Vector2(u0, vLow),
+                At(a - sides[i], z), new Vector2(u0, vHigh),
+                At(b - sides[i + 1], z), new Vector2(u1, vHigh),
+                At(b + sides[i + 1], z), new Vector2(u1, vLow),
+                command.Color);
+        }
+
+        QuadWriter.End();
+    }
+
+    // The unit side of a segment, turned so the ribbon's corners come in the painter's winding.
+    private static Vector2 SideOf(Vector2 from, Vector2 to)
+    {
+        Vector2 d = to - from;
+        float length = d.Length();
+        return length < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / length;
     }
 
     private void PaintSprite(in UiDrawCommand command, in Turn2D turn, float z)

@@ -58,6 +58,14 @@ public class CommandLineTests
         Assert.Null(open.FirstStage);
     }
 
+    [Fact]
+    public void Open_names_a_registered_target_whatever_its_case_and_help_lists_them_all()
+    {
+        Assert.Equal("reward", CommandLine.Parse(new[] { "--open", "REWARD" }).OpenTarget!.Name);
+        string help = CommandLine.HelpText();
+        foreach (string name in Bulwark.Scenes.OpenTargets.Names) Assert.Contains(name, help);
+    }
+
     [Theory]
     [InlineData("on", AdsMode.On)]
     [InlineData("nofill", AdsMode.NoFill)]
@@ -96,6 +104,8 @@ public class CommandLineTests
     [InlineData("--seed expects a whole number", "--seed", "1.5")]
     [InlineData("--reset needs --save-dir", "--reset")]
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
+    [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
+    [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]
     [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]
     public void A_command_line_that_cannot_run_is_refused_with_a_reason(string reason, params string[] args)
     {

@@ -21,6 +21,11 @@ public enum UiDrawKind : byte
     /// any clip in force).</summary>
     PushClip,
 
+    /// <summary>A ribbon through <see cref="UiDrawCommand.PointCount"/> points of <see cref="UiDrawList.Points"/>
+    /// from <see cref="UiDrawCommand.PointStart"/>, <see cref="UiDrawCommand.LineWidth"/> wide, textured (wrapping)
+    /// by <see cref="UiDrawCommand.Sprite"/> when set.</summary>
+    Polyline,
+
     /// <summary>Ends the innermost clip; when <see cref="UiDrawCommand.Clipped"/> is set the clip in force
     /// again is <see cref="UiDrawCommand.Rect"/>, otherwise nothing clips any more.</summary>
     PopClip,
@@ -102,6 +107,21 @@ public struct UiDrawCommand
 
     public bool Bold;
 
+    // ---- Polyline -----------------------------------------------------------------------------------
+
+    public int PointStart;
+
+    public int PointCount;
+
+    /// <summary>The ribbon's full width, in the command's units.</summary>
+    public float LineWidth;
+
+    /// <summary>Texture coordinates along the line run from <see cref="UvOffset"/>.X to UvOffset.X + UvScale.X
+    /// (start to end), across it from UvOffset.Y to UvOffset.Y + UvScale.Y.</summary>
+    public Vector2 UvScale;
+
+    public Vector2 UvOffset;
+
     // ---- Clip ---------------------------------------------------------------------------------------
 
     /// <summary>For <see cref="UiDrawKind.PopClip"/>: an outer clip is still in force (it is <see cref="Rect"/>).</summary>
@@ -134,6 +154,8 @@ public sealed class UiDrawList
     private int worldCount;
     private UiWorldBatch[] batches = new UiWorldBatch[4];
     private int batchCount;
+    private Vector2[] points = new Vector2[64];
+    private int pointCount;
 
     /// <summary>Window size in pixels the list was built for.</summary>
     public int WindowWidth { get; private set; }
@@ -153,6 +175,9 @@ public sealed class UiDrawList
     /// <summary>The commands of all world batches; a batch names its range.</summary>
     public ReadOnlySpan<UiDrawCommand> WorldCommands => new(world, 0, worldCount);
 
+    /// <summary>The points of every polyline command (screen and world alike); a command names its range.</summary>
+    public ReadOnlySpan<Vector2> Points => new(points, 0, pointCount);
+
     internal void Begin(int windowWidth, int windowHeight, in CanvasScaling scaling)
     {
         WindowWidth = windowWidth;
@@ -162,6 +187,15 @@ public sealed class UiDrawList
         screenCount = 0;
         worldCount = 0;
         batchCount = 0;
+        pointCount = 0;
+    }
+
+    internal Span<Vector2> AddPoints(int count, out int start)
+    {
+        if (pointCount + count > points.Length) Array.Resize(ref points, Math.Max(points.Length * 2, pointCount + count));
+        start = pointCount;
+        pointCount += count;
+        return points.AsSpan(start, count);
     }
 
     internal ref UiDrawCommand AddScreen()

@@ -25,6 +25,8 @@ internal sealed class UiEmitter
         return ref command;
     }
 
+    public Span<System.Numerics.Vector2> AddPoints(int count, out int start) => list.AddPoints(count, out start);
+
     public void PushClip(UiRect bounds)
     {
         UiRect clip = clipDepth > 0 ? clips[clipDepth - 1].Intersect(bounds) : bounds;

@@ -54,6 +54,18 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>A line through points of its own space (see <see cref="UiPolyline"/>), filling its parent.</summary>
+    public static UiPolyline CreatePolyline(string name, Transform parent, float width, Sprite? texture = null, Color? color = null)
+    {
+        RectTransform rect = CreateNode(name, parent);
+        rect.Stretch();
+        UiPolyline line = rect.GameObject.AddComponent<UiPolyline>();
+        line.Width = width;
+        line.Texture = texture;
+        line.Color = color ?? Color.White;
+        return line;
+    }
+
     /// <summary>A button: an image that takes the pointer, with an optional label filling it.</summary>
     public static Button CreateButton(string name, Transform parent, Sprite? sprite = null, string? text = null, Vector2? size = null)
     {

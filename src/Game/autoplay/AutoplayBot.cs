@@ -15,7 +15,8 @@ namespace Bulwark.Autoplay;
 /// </summary>
 /// <remarks>
 /// What it does, first things first: dismisses a popup in its way (taking a free reward it offers);
-/// leaves the end-of-stage panel by Continue after a win and Replay after a loss; during play banks the
+/// leaves the end-of-stage panel by Continue after a win and Home after a loss; outside battle skips the
+/// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
 /// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
 /// (<see cref="ItemPlay"/>), taps free reward balloons, and otherwise taps the visible enemy nearest the
@@ -54,6 +55,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly PointerHand hand;
     private readonly SkillPlay skills;
     private readonly ItemPlay items;
+    private readonly MenuControls menus;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
     private float clock;
@@ -72,7 +74,14 @@ public sealed class AutoplayBot : IInputSource
         hand = new PointerHand(world.Screen);
         skills = new SkillPlay(world, screen, hud);
         items = new ItemPlay(screen, hud);
+        menus = new MenuControls(screen);
     }
+
+    /// <summary>The stage to start from the stage map when the bot is in the menu; 0 for none.</summary>
+    public int WantedStage { get; set; }
+
+    /// <summary>Presses on the intro, the stage map and the team popup.</summary>
+    public int MenuPresses { get; private set; }
 
     public int EnemyTaps { get; private set; }
 
@@ -93,7 +102,8 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>What it has done, in words.</summary>
     public string Describe() =>
         $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
-        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels and dismissed {PopupsDismissed} popups";
+        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups " +
+        $"and pressed {MenuPresses} menu buttons";
 
     public void Poll(InputFrame frame)
     {
@@ -112,7 +122,12 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
 
-        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance) return;
+        if (GameManager.Instance is not { } game || !ObjectsManager.HasInstance)
+        {
+            TryMenuAction(frame);
+            return;
+        }
+
         if (!game.IsIngame)
         {
             TryLeaveEndPanel(frame);
@@ -172,6 +187,19 @@ public sealed class AutoplayBot : IInputSource
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Out of battle: skips the intro, presses the stage map's way into <see cref="WantedStage"/> and the
+    /// team popup's play; nothing while a scene change covers the screen.
+    /// </summary>
+    private void TryMenuAction(InputFrame frame)
+    {
+        if (MenuControls.IsChangingScene) return;
+        if (!menus.TrySkipIntro(out Vector2 at) && !menus.TryTeamPlay(out at) && (WantedStage < 1 || !menus.TryPlayStage(WantedStage, out at)))
+            return;
+        PressButton(frame, at);
+        MenuPresses++;
     }
 
     private void TryLeaveEndPanel(InputFrame frame)

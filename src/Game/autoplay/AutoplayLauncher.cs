@@ -3,13 +3,13 @@ using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Services;
-using Bulwark.Tutorial;
 
 namespace Bulwark.Autoplay;
 
 /// <summary>
-/// Starts an autoplay run in a world: the battle of the run's first stage, the bot as the world's input
-/// source and the harness that prints the lines. Works the same headless and in a window; the host
+/// Starts an autoplay run in a world: the game from its loading scene, the bot as the world's input
+/// source (it skips the intro and starts the run's first stage from the stage map, as a player would)
+/// and the harness that prints the lines. Works the same headless and in a window; the host
 /// then runs frames until the world asks to quit.
 /// </summary>
 public static class AutoplayLauncher
@@ -19,9 +19,7 @@ public static class AutoplayLauncher
     {
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
-        GameBootstrap.StartBattle(world, data, settings.FirstStage ?? -1, services);
-        // The bot skips the start-up story, as a player may, so the battle's exits lead where a player's do.
-        TutorialManager.Instance.PassTutorial(TutorialManager.IntroTutorialId);
+        GameBootstrap.StartGame(world, data, services: services);
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;
@@ -36,11 +34,12 @@ public static class AutoplayLauncher
             throw new AutoplaySetupException(
                 $"Stage {first} is locked in this save (the player has reached stage {progress.currentStageId}); start at an unlocked stage or use --reset.");
 
-        var bot = new AutoplayBot(world);
+        var bot = new AutoplayBot(world) { WantedStage = first };
         world.Input.Source = bot;
         var holder = new GameObject(nameof(AutoplaySession));
         GameObject.DontDestroyOnLoad(holder);
         AutoplaySession session = holder.AddComponent<AutoplaySession>();
+        session.bot = bot;
         session.OnInit(settings, first, last, output);
         return session;
     }

@@ -59,6 +59,9 @@ public sealed class AutoplaySession : Behaviour
     private int highestStageWon;
     private double gameSeconds;
 
+    /// <summary>The bot playing the run, told which stage to start from the menu.</summary>
+    public AutoplayBot? bot;
+
     public IReadOnlyList<AttemptReport> Reports => reports;
 
     public RunSummary? Summary { get; private set; }
@@ -230,9 +233,10 @@ public sealed class AutoplaySession : Behaviour
             next = stage;
         }
 
+        if (bot != null) bot.WantedStage = next;
         if (HudControls.EndPanelExists())
         {
-            // The bot presses Continue or Replay.
+            // The bot presses Continue, or Home and then its way into the stage from the map.
             phase = Phase.Leaving;
             leavingSince = World.Time.UnscaledTimeAsDouble;
             return;

@@ -20,6 +20,8 @@ public sealed class BattleScreen
 
     public BattleScreen(World world) => this.world = world;
 
+    public World World => world;
+
     /// <summary>The battle's camera, or the world's main camera outside a battle.</summary>
     public Camera? Camera => GameManager.Instance != null ? GameManager.mainCamera : Camera.GetMain(world);
 

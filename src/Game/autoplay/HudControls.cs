@@ -78,7 +78,7 @@ public sealed class HudControls
     /// <summary>The item being placed from <paramref name="type"/>'s button, from its press to its release.</summary>
     public static ItemBase? ItemBeingPlaced(ItemType type) => ItemButton(type)?.item;
 
-    /// <summary>Continue after a win, Replay after a loss, once the panel shows them.</summary>
+    /// <summary>Continue after a win, Home after a loss, once the panel shows them.</summary>
     public bool TryLeaveEndPanel(out Vector2 at)
     {
         at = default;
@@ -117,6 +117,7 @@ public sealed class HudControls
         PopupItemDrop drop => drop.btnClose,
         PopupItemDescription description => description.btnClose,
         PopupPause pause => pause.btnContinute,
+        PopupReward reward => reward.btnOK,
         _ => null,
     };
 
@@ -131,7 +132,7 @@ public sealed class HudControls
     {
         UIEndGame? panel = Hud?.uIEndGame;
         if (panel?.cvg is not { Alpha: > 0.99f, BlocksTouches: true }) return null;
-        Button? button = panel.isWin ? panel.btnContinue : panel.btnReplay;
+        Button? button = panel.isWin ? panel.btnContinue : panel.btnHomeLose;
         return button != null && button.GameObject.ActiveInHierarchy && !panel.isEndGame ? button : null;
     }
 }

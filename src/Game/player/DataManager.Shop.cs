@@ -206,11 +206,9 @@ public sealed partial class DataManager
         for (int i = 0; i < count; i++) chests.BuyChest(chestId);
     }
 
-    // Placeholder until the stage map lands: there is no advert-free button to hide yet. The bought
-    // flag of "no_ads" is what turns the adverts off.
-    private static void HideNoAdsButton()
-    {
-    }
+    // The bought flag of "no_ads" is what turns the adverts off; the map drops its offer button.
+    private static void HideNoAdsButton() =>
+        ScreenManager.Instance?.GetScreen<UI.Menus.Map.ScreenBattle>()?.ShowOrHideBtnNoAd(false);
 
     // The offers are fetched where they are shown: the battle's popups, the end panel, the daily popup.
     private void GrantToScreen(string adValue)

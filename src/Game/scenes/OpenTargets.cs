@@ -1,3 +1,5 @@
+using Bulwark.Engine.UI;
+using Bulwark.UI.Menus.Home;
 using Bulwark.Battle;
 using Bulwark.Foundation;
 using Bulwark.Player;
@@ -8,6 +10,8 @@ using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes;
 
@@ -22,8 +26,8 @@ public static class OpenTargets
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
-        Screen<ScreenShop>("shop", "the shop, on its first tab"),
-        Screen<ScreenChest>("chest", "the chest screen"),
+        Page("shop", "the shop, on its first tab", ScreenHome.ScreenShopName, static home => home.btnNavShop),
+        Page("chest", "the chest screen", ScreenHome.ScreenChestName, static home => home.btnNavWeapon),
         Popup<PopupDailyReward>("daily", "the daily reward popup (tax and bundle)"),
         Popup<PopupTotalTax>("tax", "the tax of every map at once"),
         Popup<PopupDailyChecking>("checkin", "the check-in calendar"),
@@ -35,6 +39,14 @@ public static class OpenTargets
         {
             StartBattle();
             PopupManager.Instance?.ShowPopup<PopupItemDescription>();
+        }),
+        new("home", Constant.MENU_SCENE, "the home screen with the stage map (as the menu starts)"),
+        new("map", Constant.MENU_SCENE, "the stage map, turned to the page of the stage to play"),
+        Popup<PopupChangeTeam>("team", "the hero-team popup for the stage to play, in edit mode", popup =>
+        {
+            popup.SetStageId(ScreenManager.Instance?.GetScreen<ScreenBattle>()?.StageToPlay ?? 1);
+            popup.OnShow();
+            popup.OnBtnChangeTeamClicked();
         }),
     ];
 
@@ -70,6 +82,14 @@ public static class OpenTargets
     }
 
     public static IEnumerable<string> Names => All.Select(target => target.Name);
+
+    /// <summary>A page of the home screen, shown as its navigation shows it (the page before it hidden).</summary>
+    public static OpenTarget Page(string name, string description, string screenName, Func<ScreenHome, Button?> tab) =>
+        new(name, Constant.MENU_SCENE, description, () =>
+        {
+            ScreenHome? home = ScreenManager.Instance?.GetScreen<ScreenHome>();
+            home?.ShowPage(screenName, tab(home));
+        });
 
     /// <summary>A menu screen, shown above the screens start-up shows (hide those in <paramref name="setUp"/> if need be).</summary>
     public static OpenTarget Screen<T>(string name, string description, Action<T>? setUp = null) where T : ScreenBase =>

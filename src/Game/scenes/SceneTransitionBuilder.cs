@@ -22,13 +22,15 @@ public static class SceneTransitionBuilder
         UiKit.Frame("Ribbon", plate.Transform, SpriteCatalog.TitleRibbon, 0f, 60f, 780f, 190f);
         UiKit.Text("Title", plate.Transform, "BULWARK", 110f, 0f, 72f, 720f, 140f, bold: true);
         UiKit.Text("Motto", plate.Transform, "Hold the line", 44f, 0f, -120f, 720f, 70f, color: UiKit.TextGold, bold: true);
-        UiKit.Text("Wait", canvas.Transform, "Loading…", 40f, 0f, -420f, 600f, 60f, color: UiKit.TextMuted);
+        Label wait = UiKit.Text("Wait", canvas.Transform, "Loading…", 40f, 0f, -420f, 600f, 60f, color: UiKit.TextMuted);
+        wait.GameObject.AddComponent<UIPulse>();
 
         // Adding the component registers it and runs its set-up, which scales the emblem and hides the cover.
         canvas.GameObject.SetActive(false);
         SceneTransition transition = canvas.GameObject.AddComponent<SceneTransition>();
         transition.canvas = canvas;
         transition.imgBG = plate;
+        transition.goLoadingHint = wait.GameObject;
         canvas.GameObject.SetActive(true);
         return transition;
     }

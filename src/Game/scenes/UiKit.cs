@@ -18,6 +18,9 @@ internal static class UiKit
     public static readonly Color TextMuted = Palette.Fog;
     public static readonly Color TextGold = Palette.GoldLight;
 
+    /// <summary>Side of a field that fills a window of any shape around the reference canvas.</summary>
+    public const float FieldSize = 12000f;
+
     public static T At<T>(T widget, float x, float y, float width, float height) where T : Component
     {
         RectTransform rect = RectTransform.Of(widget.GameObject);
@@ -83,15 +86,11 @@ internal static class UiKit
     /// letterboxed, and the field must fill the bars beside or above it too.
     /// </summary>
     public static Image Field(Transform parent, Color color, bool catchesTaps = false) =>
-        Block("Field", parent, color, 0f, 0f, 12000f, 12000f, catchesTaps);
+        Block("Field", parent, color, 0f, 0f, FieldSize, FieldSize, catchesTaps);
 
-    /// <summary>A full-screen dim layer that stops every tap beneath it.</summary>
-    public static Image Backdrop(string name, Transform parent, float alpha = 0.72f)
-    {
-        Image image = UiFactory.CreateImage(name, parent, null, Palette.Ink.WithAlpha(alpha));
-        image.RectTransform.Stretch();
-        return image;
-    }
+    /// <summary>A dim layer over the whole window (the bars of a letterboxed canvas too) that stops every tap beneath it.</summary>
+    public static Image Backdrop(string name, Transform parent, float alpha = 0.72f) =>
+        Block(name, parent, Palette.Ink.WithAlpha(alpha), 0f, 0f, FieldSize, FieldSize, catchesTaps: true);
 
     public static Label Text(string name, Transform parent, string text, float size, float x, float y, float width, float height,
         TextAlignment alignment = TextAlignment.Center, Color? color = null, bool bold = false)

@@ -167,6 +167,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_polyline_arrives_as_points_on_the_window_with_its_width_and_texture_offset()
+    {
+        using var scene = new UiScene(540, 960);
+        Canvas canvas = UiFactory.CreateCanvas("map");
+        RectTransform page = UiFactory.CreateNode("page", canvas.Transform, new Vector2(600f, 600f));
+        page.AnchoredPosition = new Vector2(100f, 0f);
+        UiPolyline path = UiFactory.CreatePolyline("path", page.Transform, 20f, Panel, Color.Red);
+        path.SetPositions([new Vector2(0f, 0f), new Vector2(200f, 0f), new Vector2(200f, 100f)]);
+        path.TextureScale = new Vector2(path.Length / 20f, 1f);
+        path.TextureOffset = new Vector2(-0.5f, 1f);
+        UiPolyline single = UiFactory.CreatePolyline("single", page.Transform, 20f);
+        single.SetPositions([new Vector2(10f, 10f)]);
+        UiPolyline plain = UiFactory.CreatePolyline("plain", page.Transform, 8f);
+        plain.SetPositions([new Vector2(0f, 0f), new Vector2(0f, -40f)]);
+
+        UiDrawList list = scene.World.Ui.BuildDrawList();
+        UiDrawCommand[] commands = list.ScreenCommands.ToArray();
+
+        Assert.Equal(2, commands.Length); // one point is no line
+        UiDrawCommand line = commands[0];
+        Assert.Equal((UiDrawKind.Polyline, 3, 10f), (line.Kind, line.PointCount, line.LineWidth)); // half scale
+        // The page's centre (100, 0) lies at (320, 480) in a 540 x 960 window; y runs down there.
+        Vector2[] points = list.Points.Slice(line.PointStart, line.PointCount).ToArray();
+        Assert.Equal([new Vector2(320f, 480f), new Vector2(420f, 480f), new Vector2(420f, 430f)], points);
+        Assert.Equal((new Vector2(15f, 1f), new Vector2(-0.5f, 1f)), (line.UvScale, line.UvOffset));
+        Assert.Same(Panel, line.Sprite);
+        Assert.Equal(Color.Red, line.Color);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (commands[1].UvScale, commands[1].UvOffset)); // untextured
+    }
+
+    [Fact]
     public void Building_the_draw_list_and_routing_the_pointer_allocate_nothing_in_steady_state()
     {
         using var scene = new UiScene();
@@ -214,6 +245,8 @@ public class DrawListTests
         for (int i = 0; i < 3; i++) UiFactory.CreateImage($"page{i}", pager.Content!.Transform, Panel);
         UiFactory.CreateSlider("slider", hud.Transform).RectTransform.AnchoredPosition = new Vector2(0f, -800f);
         UiFactory.CreateTextInput("input", hud.Transform, placeholder: "stage").RectTransform.AnchoredPosition = new Vector2(0f, -400f);
+        UiPolyline path = UiFactory.CreatePolyline("path", hud.Transform, 16f, Panel);
+        path.SetPositions([new Vector2(-300f, 0f), new Vector2(0f, 200f), new Vector2(300f, 0f), new Vector2(300f, -200f)]);
     }
 
     private static Image Filled(Canvas canvas, FillMethod method, FillOrigin origin, float amount)

@@ -136,6 +136,31 @@ public class LayoutTests
         Assert.Equal(540f - 216f, pixels.Y, 2);
     }
 
+    [Fact]
+    public void A_grid_places_its_active_children_in_rows_from_the_top_and_follows_new_ones()
+    {
+        using var scene = new UiScene();
+        Canvas canvas = UiFactory.CreateCanvas("hud");
+        RectTransform list = UiFactory.CreateNode("list", canvas.Transform, new Vector2(600f, 400f));
+        GridLayout grid = list.GameObject.AddComponent<GridLayout>();
+        grid.Columns = 2;
+        grid.CellSize = new Vector2(200f, 100f);
+        grid.Spacing = new Vector2(20f, 10f);
+        RectTransform[] cells = Enumerable.Range(0, 4).Select(i => UiFactory.CreateNode($"cell{i}", list.Transform)).ToArray();
+        cells[1].GameObject.SetActive(false);
+
+        scene.Host.RunFrames(1);
+        Vector2[] placed = cells.Select(c => c.AnchoredPosition).ToArray();
+        RectTransform late = UiFactory.CreateNode("late", list.Transform);
+        scene.Host.RunFrames(1);
+
+        // Rows of 420 across centred on the list; the first row's centre 50 below its top edge at 200.
+        Assert.Equal(new Vector2(-110f, 150f), placed[0]);
+        Assert.Equal(new Vector2(110f, 150f), placed[2]);
+        Assert.Equal(new Vector2(-110f, 40f), placed[3]);
+        Assert.Equal((new Vector2(110f, 40f), new Vector2(200f, 100f)), (late.AnchoredPosition, late.SizeDelta));
+    }
+
     internal static void AssertRect(UiRect expected, UiRect actual, float tolerance = 0.01f) =>
         Assert.True(
             MathF.Abs(expected.X - actual.X) < tolerance && MathF.Abs(expected.Y - actual.Y) < tolerance &&

@@ -43,7 +43,7 @@ public class AutoplayBotTests
     public void A_ready_skill_is_aimed_until_its_marker_sits_on_the_densest_group_then_fired()
     {
         using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
-        run.Host.RunFrames(2);
+        Assert.True(run.RunUntilBattle());
         var group = new Vector3(-1.5f, 0f, 12f);
         for (int i = 0; i < 9; i++)
         {
@@ -63,7 +63,7 @@ public class AutoplayBotTests
     public void A_crowd_near_the_fence_gets_the_wall_dragged_down_in_front_of_it()
     {
         using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
-        run.Host.RunFrames(2);
+        Assert.True(run.RunUntilBattle());
         ItemSaveData wallStock = DataManager.Instance.GetData<DataItem>()!.dataSave!.GetSaveDataByType(ItemType.I01)!;
         int stockBefore = wallStock.amount;
         var crowd = new Vector3(1.5f, 0f, 7.5f);

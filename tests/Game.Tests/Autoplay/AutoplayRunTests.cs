@@ -1,3 +1,4 @@
+using Bulwark.Battle;
 using Bulwark.Autoplay;
 
 namespace Bulwark.Game.Tests.Autoplay;
@@ -39,7 +40,25 @@ public class AutoplayRunTests
         Assert.Contains("\"stage\":1,\"try\":2,\"result\":\"loss\"", lines[1]);
         Assert.Contains("\"completed\":false,\"reason\":\"stage 1 was lost 2 times\"", lines[2]);
         Assert.Equal(2, run.Session.Summary!.Losses);
-        Assert.Equal(1, run.Bot.PanelsLeft); // Replay after the first loss
+        Assert.Equal(1, run.Bot.PanelsLeft); // Home after the first loss
+        // Skip on the intro, then Play on the map and play on the team popup for each of the two tries.
+        Assert.Equal(5, run.Bot.MenuPresses);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]    // the current stage: Play on the map
+    [InlineData(9, 4)]    // an earlier stage on the page shown: its own button
+    [InlineData(40, 33)]  // the same, on the second page
+    [InlineData(35, 3)]   // the map opens on the second page: the bot turns back a page first
+    [InlineData(35, 29)]
+    public void The_bot_starts_the_run_s_first_stage_from_the_map_wherever_it_is(int currentStage, int firstStage)
+    {
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = firstStage, LastStage = firstStage, MaxTries = 1 },
+            store: AutoplayRun.SavesAtStage(currentStage));
+
+        Assert.True(run.RunUntilBattle(), run.Bot.Describe());
+
+        Assert.Equal(firstStage, GameManager.Instance!.stageId);
     }
 
     [Theory]

@@ -89,6 +89,23 @@ public static class SpriteCatalog
     private static readonly CatalogEntry LockEntry = Icon("Lock", BadgeIcons.Lock);
     private static readonly CatalogEntry BossSkullEntry = Icon("BossSkull", BadgeIcons.BossSkull);
 
+    private static readonly CatalogEntry StageOpenEntry = Icon("StageOpen", MapArt.StageOpen);
+    private static readonly CatalogEntry StagePassedEntry = Icon("StagePassed", MapArt.StagePassed);
+    private static readonly CatalogEntry StageLockedEntry = Icon("StageLocked", MapArt.StageLocked);
+
+    private static readonly CatalogEntry[] MenuIconEntries =
+    {
+        Icon("NavBattle", MenuIcons.NavBattle),
+        Icon("NavHero", MenuIcons.NavHero),
+        Icon("NavWeapon", MenuIcons.NavWeapon),
+        Icon("NavShop", MenuIcons.NavShop),
+        Icon("Settings", MenuIcons.Settings),
+        Icon("Achievement", MenuIcons.Achievement),
+        Icon("DailyCheck", MenuIcons.DailyCheck),
+        Icon("DailyReward", MenuIcons.DailyReward),
+        Icon("NoAds", MenuIcons.NoAds),
+    };
+
     private static readonly CatalogEntry PanelEntry = Frame("Panel", PanelStyles.Panel);
     private static readonly CatalogEntry TitleRibbonEntry = Frame("TitleRibbon", PanelStyles.TitleRibbon);
     private static readonly CatalogEntry ButtonPrimaryEntry = Frame("ButtonPrimary", PanelStyles.ButtonPrimary);
@@ -109,6 +126,8 @@ public static class SpriteCatalog
         .Concat(Skills).Concat(Chests).Concat(Stats)
         .Concat(new[] { WeaponCrateEntry, HeroSoulEntry, BunkerRepairEntry })
         .Concat(new[] { StarFilledEntry, StarEmptyEntry, LockEntry, BossSkullEntry })
+        .Concat(new[] { StageOpenEntry, StagePassedEntry, StageLockedEntry })
+        .Concat(MenuIconEntries)
         .Concat(new[]
         {
             PanelEntry, TitleRibbonEntry, ButtonPrimaryEntry, ButtonSecondaryEntry, ButtonDisabledEntry, ButtonRoundEntry,
@@ -143,6 +162,12 @@ public static class SpriteCatalog
             : throw new ArgumentOutOfRangeException(nameof(type), type, "Items are I01 to I05.");
 
     public static Sprite HeroPortrait(int heroId) => Numbered(Portraits, heroId, nameof(heroId));
+
+    /// <summary>The hero's portrait, or null for an id the catalog has no portrait for.</summary>
+    public static Sprite? FindHeroPortrait(int heroId) => heroId >= 1 && heroId <= Portraits.Length ? Portraits[heroId - 1].Sprite : null;
+
+    /// <summary>The weapon of that kind, or null for a kind the catalog does not draw.</summary>
+    public static Sprite? FindWeapon(int kind) => kind >= 1 && kind <= Weapons.Length ? Weapons[kind - 1].Sprite : null;
 
     public static Sprite RarityFrame(WeaponRarity rarity) =>
         rarity is >= WeaponRarity.Normal and <= WeaponRarity.Legend
@@ -184,6 +209,16 @@ public static class SpriteCatalog
     public static Sprite Lock => LockEntry.Sprite;
 
     public static Sprite BossSkull => BossSkullEntry.Sprite;
+
+    public static Sprite StageOpen => StageOpenEntry.Sprite;
+
+    public static Sprite StagePassed => StagePassedEntry.Sprite;
+
+    public static Sprite StageLocked => StageLockedEntry.Sprite;
+
+    /// <summary>A home screen icon by its catalog name (NavBattle, NavHero, NavWeapon, NavShop, Settings,
+    /// Achievement, DailyCheck, DailyReward, NoAds).</summary>
+    public static Sprite MenuIcon(string name) => ByName[name].Sprite;
 
     public static Sprite Panel => PanelEntry.Sprite;
 

@@ -3,6 +3,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Loading;
 
 namespace Bulwark.Scenes.Loading;
 
@@ -18,7 +19,7 @@ public static class LoadingSceneBuilder
         UiKit.Text("Motto", canvas.Transform, "Hold the line", 48f, 0f, 60f, 800f, 70f, color: UiKit.TextGold, bold: true);
         Image fill = UiKit.Bar("Progress", canvas.Transform, 0f, -560f, 760f, 60f, Palette.Amber);
         fill.FillAmount = 0f;
-        UiKit.Text("Caption", canvas.Transform, "Loading…", 40f, 0f, -640f, 600f, 60f, color: UiKit.TextMuted);
+        UiKit.Text("Caption", canvas.Transform, "Loading…", 40f, 0f, -640f, 600f, 60f, color: UiKit.TextMuted).GameObject.AddComponent<UIPulse>();
 
         LoadingScene loading = canvas.GameObject.AddComponent<LoadingScene>();
         loading.imgProgress = fill;

@@ -32,7 +32,7 @@ public static class ChestLayouts
         for (int i = 0; i < 6; i++)
         {
             var view = card.Instantiate(panel.Transform).GetComponent<UI.Battle.UIRewardItem>()!;
-            UiKit.At(view, 10f + (i % 3) * 140f, 50f - (i / 3) * 150f, 130f, 130f);
+            UiKit.At(view, 10f + (i % 3) * 140f, 70f - (i / 3) * 130f, 130f, 130f);
             view.Transform.LocalScale = new System.Numerics.Vector3(0.76f);
             chosen.rewardItemList.Add(view);
         }

@@ -8,6 +8,9 @@ using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Map;
+using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -24,17 +27,23 @@ public static class MenuSceneBuilder
     public const int FirstScreenOrder = 10;
     public const int FirstPopupOrder = 100;
 
+    /// <summary>The home frame's order: above the page screens, below the popups.</summary>
+    public const int HomeOrder = 90;
 
     /// <summary>The menu's screens; the screen manager shows the home screen and the stage map at start.</summary>
     public static readonly MenuPart[] Screens =
     [
         MenuPart.Screen<ScreenShop>(ShopLayouts.Shop),
         MenuPart.Screen<ScreenChest>(ChestLayouts.Screen),
+        // The frame stays above every page it swaps (the pages follow in list order below it).
+        MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
+        MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
+        MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
         MenuPart.Popup<PopupDailyReward>(DailyLayouts.DailyReward),
         MenuPart.Popup<PopupTotalTax>(DailyLayouts.TotalTax),
         MenuPart.Popup<PopupDailyChecking>(DailyLayouts.DailyChecking),
@@ -48,6 +57,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         CreateBackdrop();
+        MenuObjects.Create();
         var screensHolder = new GameObject(nameof(ScreenManager));
         screensHolder.SetActive(false);
         ScreenManager screens = screensHolder.AddComponent<ScreenManager>();

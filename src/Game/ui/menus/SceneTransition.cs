@@ -39,6 +39,9 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
 
     public ScreenRatio screenRatio;
 
+    /// <summary>The cover's moving "Loading…" line, active only while the cover shows.</summary>
+    public GameObject? goLoadingHint;
+
     private readonly WaitForSecondsRealtime coverWait = new(CoverSeconds);
     private readonly WaitForSecondsRealtime delayWait = new(0f);
     private SceneLoadOperation? load;
@@ -70,7 +73,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         GameObject.DontDestroyOnLoad(GameObject);
         screenRatio = ScreenDetection.GetRatio();
         if (imgBG != null) imgBG.Transform.LocalScale = new Vector3(CoverScaleFor(screenRatio));
-        if (canvas != null) canvas.Enabled = false;
+        Show(false);
     }
 
     /// <summary>Loads <paramref name="sceneName"/> after <paramref name="delay"/> real seconds; returns at once.</summary>
@@ -144,5 +147,6 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
     private void Show(bool shown)
     {
         if (canvas != null) canvas.Enabled = shown;
+        goLoadingHint?.SetActive(shown);
     }
 }

@@ -15,9 +15,6 @@ public sealed class StartupOpener : SceneSingleton<StartupOpener>
 
     private bool sceneAsked;
 
-    /// <summary>True once the target has been opened.</summary>
-    public bool IsOpened { get; private set; }
-
     public override void Initiate()
     {
         base.Initiate();
@@ -36,7 +33,6 @@ public sealed class StartupOpener : SceneSingleton<StartupOpener>
     {
         if (target == null || !sceneAsked || !IsReady(target.Scene)) return;
         Log.Info("[StartupOpener] Opening " + target.Name);
-        IsOpened = true;
         target.Open?.Invoke();
         target = null;
         GameObject.Destroy(GameObject);

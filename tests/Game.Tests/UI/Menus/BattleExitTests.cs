@@ -4,6 +4,7 @@ using Bulwark.Player;
 using Bulwark.Tutorial;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
+using Bulwark.UI.Menus.Home;
 
 namespace Bulwark.Game.Tests.UI.Menus;
 
@@ -56,5 +57,23 @@ public class BattleExitTests
         Assert.True(hud.Host.RunUntil(() => loaded.Count > 0, 5f));
         Assert.Equal(scene, loaded[0]);
         Assert.Equal(1f, hud.Host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Home_after_a_win_shows_the_menu_with_the_stage_s_rewards_in_the_counters()
+    {
+        using var hud = new HudFixture();
+        hud.Game.bunker.CurrentHP = hud.Game.bunker.maxHP;
+        hud.Game.ChangeState(GameState.WIN);
+        hud.Host.RunSeconds(UIInGame.EndPanelDelay + 0.05f);
+        double gold = hud.Currency.Gold;
+        Assert.True(gold > 0d);
+
+        hud.Tap(hud.EndGame.btnHomeWin!);
+        Assert.True(hud.Host.RunUntil(() => ScreenManager.Instance is { isInited: true } && !SceneTransition.Instance.IsLoading, 10f));
+
+        ScreenHome home = ScreenManager.Instance!.GetScreen<ScreenHome>()!;
+        Assert.True(home.IsShow());
+        Assert.Equal(GameUtility.ToString(gold), home.tmpCurrencyGold!.Text);
     }
 }

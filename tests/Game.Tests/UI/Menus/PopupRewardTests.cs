@@ -1,5 +1,6 @@
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Game.Tests.UI.Menus;
@@ -27,5 +28,28 @@ public class PopupRewardTests
         popup.AddReward(new Reward(RewardType.tech, 7));
         Assert.Contains(popup.uIRewardItemsList[0], firstCards);
         Assert.Equal(3, popup.rewardsContainer!.ChildCount); // no card made anew
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void However_many_rewards_every_card_stays_inside_the_panel_and_clear_of_the_ok_button(int count)
+    {
+        using var game = new StartupFixture(introSeen: true);
+        Assert.True(game.RunUntilSettled());
+        PopupReward popup = PopupManager.Instance!.ShowPopup<PopupReward>()!;
+        for (int i = 0; i < count; i++) popup.AddReward(new Reward(RewardType.gold, 10 + i));
+        game.Host.RunSeconds(1f);
+        game.World.Ui.LayoutNow();
+
+        Engine.UI.UiRect panel = Engine.UI.RectTransform.Of(popup.btnOK!.Transform.Parent!.GameObject).GetScreenRect();
+        Engine.UI.UiRect ok = Engine.UI.RectTransform.Of(popup.btnOK.GameObject).GetScreenRect();
+        foreach (UIRewardItem card in popup.uIRewardItemsList)
+        {
+            Engine.UI.UiRect rect = Engine.UI.RectTransform.Of(card.GameObject).GetScreenRect();
+            Assert.True(rect.X >= panel.X && rect.XMax <= panel.XMax && rect.Y >= panel.Y && rect.YMax <= panel.YMax, $"{rect} outside {panel}");
+            Assert.True(rect.YMax <= ok.Y, $"{rect} runs into the OK button at {ok}");
+        }
     }
 }

@@ -23,11 +23,23 @@ public class RewardScreensTests
 
     private static DataCurrency Currency => DataManager.Instance.GetData<DataCurrency>()!;
 
+    // As the navigation does: the page shown (the stage map at start) makes way for the one asked for.
+    private static T Page<T>() where T : ScreenBase
+    {
+        ScreenManager screens = ScreenManager.Instance!;
+        foreach (ScreenBase screen in screens.arrScreens)
+        {
+            if (screen is not Bulwark.UI.Menus.Home.ScreenHome) screen.OnHide();
+        }
+
+        return screens.ShowScreen<T>()!;
+    }
+
     [Fact]
     public void The_shop_always_opens_on_its_first_tab_and_showing_the_shown_tab_again_shows_it_afresh()
     {
         using StartupFixture game = Menu();
-        ScreenShop shop = ScreenManager.Instance!.ShowScreen<ScreenShop>()!;
+        ScreenShop shop = Page<ScreenShop>();
         Assert.Equal(0, shop.ShownTab);
 
         game.Tap(shop.arrToggles[ScreenShop.ChestTab].togTab!);
@@ -49,7 +61,7 @@ public class RewardScreensTests
     public void A_gem_purchase_asks_first_cancel_spends_nothing_buy_pays_and_shows_the_reward_and_too_few_gems_says_so()
     {
         using StartupFixture game = Menu();
-        ScreenShop shop = ScreenManager.Instance!.ShowScreen<ScreenShop>()!;
+        ScreenShop shop = Page<ScreenShop>();
         var offer = (ItemShopResources)((TabShopResources)shop.arrTabs[ScreenShop.ResourcesTab]).listItemShopGolds[0];
         PopupConfirmPurchase confirm = PopupManager.Instance!.GetPopup<PopupConfirmPurchase>()!;
 
@@ -77,7 +89,7 @@ public class RewardScreensTests
     public void A_taken_free_offer_shows_its_overlay_until_the_shop_resets_it()
     {
         using StartupFixture game = Menu();
-        ScreenShop shop = ScreenManager.Instance!.ShowScreen<ScreenShop>()!;
+        ScreenShop shop = Page<ScreenShop>();
         shop.ShowShop(ScreenShop.FreeTab);
         var view = (ItemShopFree)((TabShopFree)shop.arrTabs[ScreenShop.FreeTab]).listItemShopGolds[0];
         DataShop data = DataManager.Instance.GetData<DataShop>()!;
@@ -94,7 +106,7 @@ public class RewardScreensTests
     public void Opening_a_chest_kind_not_owned_says_so_and_the_free_chest_counter_reads_opened_over_needed()
     {
         using StartupFixture game = Menu();
-        ScreenChest screen = ScreenManager.Instance!.ShowScreen<ScreenChest>()!;
+        ScreenChest screen = Page<ScreenChest>();
         DataChest chests = DataManager.Instance.GetData<DataChest>()!;
         int opened = chests.GetTotalOpenChest();
 

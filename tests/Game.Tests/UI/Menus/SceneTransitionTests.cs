@@ -1,4 +1,5 @@
 using Bulwark.Foundation;
+using Bulwark.Services;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.Game.Tests.UI.Menus;
@@ -38,5 +39,25 @@ public class SceneTransitionTests
         game.Host.RunSeconds(3f);
         Assert.Equal([Constant.LOADING_SCENE], loaded.Take(1));
         Assert.DoesNotContain(Constant.GAME_SCENE, loaded);
+    }
+
+    [Fact]
+    public void A_load_without_delay_covers_the_next_frame_and_its_music_starts_as_the_cover_goes()
+    {
+        using var game = new StartupFixture(introSeen: true);
+        Assert.True(game.RunUntilSettled());
+        var loaded = new List<string>();
+        Observer.Instance.AddListener(ObserverEventKey.SCENE_LOADED, name => loaded.Add((string)name!));
+        AudioManager.Instance.PlayMusic(AudioType.UI_Battle_loop, 1f, true, false);
+
+        game.Transition.LoadScene(Constant.MENU_SCENE, 0f);
+        game.Host.RunFrames(1);
+        Assert.True(game.Transition.IsShow());
+        Assert.True(game.Host.RunUntil(() => loaded.Count > 0, 5f));
+        Assert.Equal(AudioType.UI_Battle_loop, AudioManager.Instance.currentMusicType);
+
+        game.Host.RunSeconds(SceneTransition.CoverSeconds + 0.05f);
+        Assert.True(game.Transition.IsHide());
+        Assert.Equal(AudioType.UI_MainScreen_Hero, AudioManager.Instance.currentMusicType);
     }
 }

@@ -2,6 +2,7 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Menus.Map;
 
 namespace Bulwark.UI.Menus.Achievement;
 
@@ -20,9 +21,6 @@ public sealed class Popup_Achievement : PopupBase
 
     /// <summary>Makes one cell under the list (set by the scene).</summary>
     public Func<Transform, AchieveItem>? createCell;
-
-    /// <summary>Raised after a claim, for the stage map's star counter.</summary>
-    public static event Action? Claimed;
 
     private readonly char[] buffer = new char[24];
 
@@ -73,7 +71,7 @@ public sealed class Popup_Achievement : PopupBase
         DataManager.Instance.SaveDataAll();
         cell.ScrollCellIndex(cell.index);
         WriteStars();
-        Claimed?.Invoke();
+        ScreenManager.Instance?.GetScreen<ScreenBattle>()?.UpdateStar();
         PopupManager.Instance?.ShowPopup<PopupReward>()?.AddListReward(rewards);
     }
 

@@ -22,10 +22,6 @@ namespace Bulwark.UI.Menus;
 public sealed class Intro : Behaviour
 {
     public const float RevealPauseSeconds = 0.5f;
-    public const int IntroTutorialId = TutorialManager.IntroTutorialId;
-
-    /// <summary>Step texts of the story, in the order told.</summary>
-    public static readonly int[] StoryStepIds = [3, 4, 7, 11, 14, 15];
 
     public Label? tmpIntro;
     public Label? tmpHero;
@@ -128,12 +124,11 @@ public sealed class Intro : Behaviour
 
     private static string Step(DataTutorial? data, int stepId) => data?.StepText(stepId) ?? "";
 
+    // Kept at once, so the story is not told again after a crash.
     private static void PassIntro()
     {
-        DataTutorial? data = DataManager.Instance.GetData<DataTutorial>();
-        if (data == null) return;
-        data.DataSave.AddPassedId(IntroTutorialId);
-        data.SaveData();
+        TutorialManager.Instance.PassTutorial(TutorialManager.IntroTutorialId);
+        DataManager.Instance.GetData<DataTutorial>()?.SaveData();
     }
 
     private void HandOver()

@@ -6,7 +6,7 @@ using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Tutorial;
 
-namespace Bulwark.UI.Menus;
+namespace Bulwark.UI.Menus.Loading;
 
 /// <summary>
 /// The first scene: waits for the player data, the tutorial manager and the scene transition, filling
@@ -26,9 +26,6 @@ public sealed class LoadingScene : Behaviour
 
     /// <summary>Share of the waits done, 0 to 1.</summary>
     public float Progress { get; private set; }
-
-    /// <summary>True once the next scene has been asked for.</summary>
-    public bool IsDone { get; private set; }
 
     protected override void Start() => StartRoutine(I_Load());
 
@@ -53,7 +50,6 @@ public sealed class LoadingScene : Behaviour
         TutorialManager tutorial = TutorialManager.Instance;
         dataTutorial = DataManager.Instance.GetData<DataTutorial>();
         tutorial.OnInit();
-        IsDone = true;
         SceneTransition transition = SceneTransition.Instance;
         string? asked = StartupOpener.HasInstance ? StartupOpener.Instance.SceneToLoad() : null;
         if (asked != null)

@@ -26,6 +26,9 @@ public sealed class PopupReward : PopupBase
     public const float PopSeconds = 0.25f;
     public const float PopStagger = 0.08f;
 
+    /// <summary>Rows the panel holds at full size; more rows shrink the cards to fit.</summary>
+    public const int RowsAtFullSize = 2;
+
     public Button? btnOK;
     public Transform? rewardsContainer;
 
@@ -63,6 +66,7 @@ public sealed class PopupReward : PopupBase
     {
         base.OnHide();
         rewardsList.Clear();
+        if (rewardsContainer != null) rewardsContainer.LocalScale = Vector3.One;
         foreach (UIRewardItem card in uIRewardItemsList)
         {
             card.GameObject.SetActive(false);
@@ -105,11 +109,12 @@ public sealed class PopupReward : PopupBase
         return rewardItemTemplate.Instantiate(rewardsContainer).GetComponent<UIRewardItem>();
     }
 
-    // Centred rows of up to four, the rows centred on the container too.
+    // Centred rows of up to four, the rows centred on the container too, shrunk together past two rows.
     private void LayOut()
     {
         int count = uIRewardItemsList.Count;
         int rows = (count + CardsPerRow - 1) / CardsPerRow;
+        if (rewardsContainer != null) rewardsContainer.LocalScale = new Vector3(Math.Min(1f, (float)RowsAtFullSize / Math.Max(1, rows)));
         for (int i = 0; i < count; i++)
         {
             int row = i / CardsPerRow;
