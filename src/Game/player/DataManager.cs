@@ -63,6 +63,9 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     // While set, every record reads as never written: a component that failed to load starts afresh.
     private bool ignoreStoredRecords;
 
+    // While set, records are read from their backups: a component that failed to load from its records.
+    private bool readBackups;
+
     // The text last stored (or loaded cleanly) under each key: a record equal to it is not written again.
     private readonly Dictionary<string, string> storedText = new(StringComparer.Ordinal);
 
@@ -225,6 +228,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     {
         if (ignoreStoredRecords) return null;
         keysRead.Add(key);
+        if (readBackups) return LoadBackup(key, check);
         string? text = ReadGuarded(key, backup: false);
         if (text == null) return null;
 
@@ -244,7 +248,21 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
             return null;
         }
 
-        record = Accept(key, backupText, check, out string backupProblem);
+        return AcceptBackup(key, backupText, check);
+    }
+
+    // While a component retries its load from the backups (its records read but it could not load them).
+    private T? LoadBackup<T>(string key, Func<T, string?>? check) where T : class
+    {
+        string? backupText = ReadGuarded(key, backup: true);
+        return backupText == null ? null : AcceptBackup(key, backupText, check);
+    }
+
+    /// <summary>The backup's record when it passes the same checks (it is written as the record at the next
+    /// save); otherwise null, with the backup set aside.</summary>
+    private T? AcceptBackup<T>(string key, string backupText, Func<T, string?>? check) where T : class
+    {
+        T? record = Accept(key, backupText, check, out string backupProblem);
         if (record != null)
         {
             ReportLoadFault(key, "restored from its backup");
@@ -433,10 +451,33 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         catch (Exception e)
         {
             string problem = $"{e.GetType().Name}: {e.Message}";
-            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load ({problem}); it starts from its defaults.");
+            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load ({problem}); its backups are tried.");
             // What it read must not become the backup at the next save.
             foreach (string key in keysRead) SetAsideGuarded(key, backup: false, problem);
-            LoadFresh(data);
+            if (!LoadFromBackups(data)) LoadFresh(data);
+        }
+    }
+
+    /// <summary>Loads the component from the backups of its records; false, with them set aside, when it cannot.</summary>
+    private bool LoadFromBackups(BaseData data)
+    {
+        keysRead.Clear();
+        readBackups = true;
+        try
+        {
+            data.LoadData();
+            return true;
+        }
+        catch (Exception e)
+        {
+            string problem = $"{e.GetType().Name}: {e.Message}";
+            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load from its backups either ({problem}); it starts from its defaults.");
+            foreach (string key in keysRead) SetAsideGuarded(key, backup: true, problem);
+            return false;
+        }
+        finally
+        {
+            readBackups = false;
         }
     }
 

@@ -33,6 +33,20 @@ public sealed class FragileData : BaseData
     }
 }
 
+/// <summary>Fails on a record holding hero 9, as a component meeting a value it cannot handle would.</summary>
+public sealed class PickyData : BaseData
+{
+    public HeroTeamSave? Loaded { get; private set; }
+
+    public override void LoadData()
+    {
+        Loaded = Manager.LoadData<HeroTeamSave>("Picky");
+        if (Loaded?.idArray.Contains(9) == true) throw new InvalidOperationException("hero 9 is beyond me");
+    }
+
+    public override void SaveData() => Manager.SaveData("Picky", Loaded ?? new HeroTeamSave());
+}
+
 public class DataManagerTests
 {
     [Fact]
@@ -85,6 +99,24 @@ public class DataManagerTests
         Assert.True(fragile!.LoadedFresh);
         Assert.True(manager.GetData<DataHero>()!.FindPlayer(1)!.IsUnlock);
         Assert.True(log.Contains("[DataManager] FragileData could not load (InvalidOperationException: cannot handle this record)"));
+    }
+
+    [Fact]
+    public void A_component_that_fails_on_its_record_loads_from_the_backup_which_survives()
+    {
+        using HeadlessHost host = TestWorld.Create();
+        var store = new MemorySaveStore();
+        store.Save("Picky", new HeroTeamSave { idArray = [1, 2] });
+        store.Save("Picky", new HeroTeamSave { idArray = [9] }); // the good record is now the backup
+        PickyData? picky = null;
+
+        DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store }, (holder, _) => picky = holder.AddComponent<PickyData>());
+        manager.SaveDataAll();
+        manager.SaveDataAll();
+
+        Assert.Equal([1, 2], picky!.Loaded!.idArray);
+        Assert.Contains(store.SetAsideRecords, r => r.Key == "Picky" && r.Record.Contains('9'));
+        Assert.Equal("{\"idArray\":[1,2]}", store.ReadBackup("Picky")); // never the record that failed
     }
 
     [Fact]
