@@ -1,7 +1,6 @@
 using Bulwark.Battle;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
-using Bulwark.Engine.Rendering;
 using Bulwark.Player;
 
 namespace Bulwark.Scenes.Menu;

@@ -4,10 +4,8 @@ using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
-using Bulwark.UI.Common;
-using Bulwark.UI.Menus.Team;
-
 using Bulwark.UI.Menus.Shop;
+using Bulwark.UI.Menus.Team;
 
 namespace Bulwark.UI.Menus.Map;
 
@@ -137,13 +135,6 @@ public sealed class ScreenBattle : ScreenBase
         btnDailyChecking?.GameObject.SetActive(FindPopup(PopupDailyCheckingName) != null);
         btnDailyReward?.GameObject.SetActive(FindPopup(PopupDailyRewardName) != null);
     }
-
-    private static string NotEnough(CurrencyType currency) => currency switch
-    {
-        CurrencyType.Gem => "Not enough gems",
-        CurrencyType.Chip => "Not enough chips",
-        _ => "Not enough gold",
-    };
 
     private static PopupBase? FindPopup(string name) => PopupManager.Instance?.dicPopups.GetValueOrDefault(name);
 }
