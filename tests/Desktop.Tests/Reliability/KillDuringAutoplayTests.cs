@@ -18,8 +18,10 @@ namespace Bulwark.Desktop.Tests.Reliability;
 /// </summary>
 public sealed class KillDuringAutoplayTests(ITestOutputHelper output)
 {
-    private const int Lanes = 4;
-    private const int KillsPerLane = 13;
+    // Two games at a time: the other test assemblies run beside this one, and their allocation tests
+    // do not bear a machine crowded with start-ups.
+    private const int Lanes = 2;
+    private const int KillsPerLane = 26;
     private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);
 
     private static readonly IReadOnlyList<BaseDataConfig> ShippedTables = ContentLoader.Load(ContentLoader.DefaultFolder).All;
