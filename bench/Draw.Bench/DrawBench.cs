@@ -89,7 +89,7 @@ internal static class DrawBench
 
     /// <summary>The interface: 60 widgets (sliced panels, icons, animated fills) and 40 labels whose
     /// numbers change every frame, on a screen canvas.</summary>
-    private sealed class BenchInterface : Behaviour
+    internal sealed class BenchInterface : Behaviour
     {
         private static readonly Sprite Panel = Sprite.Build("BenchPanel", 48, 48)
             .RoundedRect(0f, 0f, 48f, 48f, 12f, Paint.Linear(new Color(0.15f, 0.2f, 0.3f, 0.9f), new Color(0.25f, 0.3f, 0.45f, 0.9f)), new Stroke(2f, Color.White))

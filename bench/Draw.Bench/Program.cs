@@ -14,6 +14,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args is ["--menus"]) return CompareMenus();
         if (args.Length == 1)
         {
             FrameStats stats = args[0] switch
@@ -21,7 +22,13 @@ internal static class Program
                 "engine" => DrawBench.Run(shadows: false, WarmupFrames, Frames),
                 "engine-shadows" => DrawBench.Run(shadows: true, WarmupFrames, Frames),
                 "bare" => BareRaylibBench.Run(WarmupFrames, Frames),
-                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows or bare."),
+                "menu" => MenuModelBench.Run(withModel: false, WarmupFrames, Frames),
+                "menu-model" => MenuModelBench.Run(withModel: true, WarmupFrames, Frames),
+                "hero-screen" => HeroScreenBench.Run(withModel: true, WarmupFrames, Frames),
+                "hero-screen-hidden" => HeroScreenBench.Run(withModel: false, WarmupFrames, Frames),
+                "map-screen" => HeroScreenBench.RunMap(WarmupFrames, Frames),
+                "weapon-screen" => WeaponScreenBench.Run(WarmupFrames, Frames),
+                _ => throw new ArgumentException($"Unknown scenario '{args[0]}': engine, engine-shadows, bare, menu, menu-model, hero-screen, hero-screen-hidden or weapon-screen."),
             };
             Console.WriteLine(stats.ToLine());
             return 0;
@@ -41,6 +48,26 @@ internal static class Program
         Console.WriteLine($"engine / bare (median): {results["engine"].MedianMs / results["bare"].MedianMs:0.00}x   (p95): {results["engine"].P95Ms / results["bare"].P95Ms:0.00}x");
         Console.WriteLine($"shadows add (median): {results["engine-shadows"].MedianMs - results["engine"].MedianMs:+0.00;-0.00} ms   (p95): " +
                           $"{results["engine-shadows"].P95Ms - results["engine"].P95Ms:+0.00;-0.00} ms   (cpu): {results["engine-shadows"].CpuMs - results["engine"].CpuMs:+0.00;-0.00} ms");
+        return 0;
+    }
+
+    /// <summary>What a 3D view costs: the same menu frames with and without it, each twice.</summary>
+    private static int CompareMenus()
+    {
+        var pairs = new[] { ("menu", "menu-model"), ("hero-screen-hidden", "hero-screen") };
+        foreach ((string without, string with) in pairs)
+        {
+            for (int round = 0; round < 2; round++)
+            {
+                FrameStats? a = RunChild(without), b = RunChild(with);
+                if (a == null || b == null) return 1;
+                Console.WriteLine(a.Value);
+                Console.WriteLine(b.Value);
+                Console.WriteLine($"  the 3D view adds (median) {b.Value.MedianMs - a.Value.MedianMs:+0.00;-0.00} ms   (p95) {b.Value.P95Ms - a.Value.P95Ms:+0.00;-0.00} ms   " +
+                                  $"(cpu) {b.Value.CpuMs - a.Value.CpuMs:+0.00;-0.00} ms   {b.Value.BytesPerFrame - a.Value.BytesPerFrame:+0.0;-0.0} B/frame");
+            }
+        }
+
         return 0;
     }
 

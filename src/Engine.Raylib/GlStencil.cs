@@ -35,23 +35,7 @@ internal sealed unsafe class GlStencil
         stencilMask = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glStencilMask");
     }
 
-    public static GlStencil? TryLoad()
-    {
-        foreach (string name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, out IntPtr library)) continue;
-            try
-            {
-                return new GlStencil(library);
-            }
-            catch (EntryPointNotFoundException)
-            {
-                return null;
-            }
-        }
-
-        return null;
-    }
+    public static GlStencil? TryLoad() => GlLibrary.TryBind(library => new GlStencil(library));
 
     /// <summary>From here on each pixel takes one drawing only, until <see cref="End"/>.</summary>
     /// <remarks>Each pass marks the pixels it draws with its own number, and a pixel already bearing
@@ -69,15 +53,4 @@ internal sealed unsafe class GlStencil
     }
 
     public void End() => disable(StencilTest);
-
-    private static IEnumerable<string> LibraryNames()
-    {
-        if (OperatingSystem.IsWindows()) yield return "opengl32.dll";
-        else if (OperatingSystem.IsMacOS()) yield return "/System/Library/Frameworks/OpenGL.framework/OpenGL";
-        else
-        {
-            yield return "libGL.so.1";
-            yield return "libGL.so";
-        }
-    }
 }

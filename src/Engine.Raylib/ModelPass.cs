@@ -38,11 +38,23 @@ internal sealed unsafe class ModelPass : IDisposable
         Clear(opaque);
         Clear(faded);
         shadowPass.Geometry.Clear();
-        Collect(drawables.Models.AsSpan(), cullingMask, castShadows, flatten);
+        PartsDrawn = Collect(drawables.Models.AsSpan(), cullingMask, castShadows, flatten);
 
         SetLight(light);
         Submit(opaque);
         if (castShadows) shadowPass.Draw(light!.ShadowColor);
+        Submit(faded);
+    }
+
+    /// <summary>Draws just these renderers, lit from <paramref name="lightDirection"/>, without shadows (the
+    /// stage of an interface view; the caller sets the matrices, viewport and depth test).</summary>
+    public void DrawOnly(ReadOnlySpan<ModelRenderer> renderers, Vector3 lightDirection)
+    {
+        Clear(opaque);
+        Clear(faded);
+        Collect(renderers, Core.Layers.AllMask, castShadows: false, default);
+        shader.SetLight(lightDirection, new Vector3(0.95f), new Vector3(0.5f));
+        Submit(opaque);
         Submit(faded);
     }
 
@@ -53,7 +65,7 @@ internal sealed unsafe class ModelPass : IDisposable
         shadowPass.Dispose();
     }
 
-    private void Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 flatten)
+    private int Collect(ReadOnlySpan<ModelRenderer> renderers, int cullingMask, bool castShadows, in Matrix4x4 flatten)
     {
         int parts = 0;
         foreach (ModelRenderer renderer in renderers)
@@ -77,7 +89,7 @@ internal sealed unsafe class ModelPass : IDisposable
             }
         }
 
-        PartsDrawn = parts;
+        return parts;
     }
 
     private void Submit(List<InstanceList> layer)

@@ -13,7 +13,7 @@ namespace Bulwark.Engine.Raylib;
 /// Draws a world's frame with raylib, between the host's BeginDrawing and EndDrawing. Order: each enabled
 /// camera by depth (models batched per shared mesh and instanced, shadows, lines, billboards, particles;
 /// the main camera also paints the world-space canvases), then the world texts, then the screen
-/// interface on top. Needs an open window; allocates nothing per frame once warm.
+/// interface on top, with the 3D stages of its model views drawn in their rectangles in paint order. Needs an open window; allocates nothing per frame once warm.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         effects = new EffectsPass(textures);
         worldTexts = new WorldTextPass(text);
-        ui = new UiPainter(textures, text);
+        ui = new UiPainter(textures, text, new ModelViewPass(models));
     }
 
     /// <summary>Measures text with the font this renderer draws with; give it to <c>world.Ui</c>.</summary>
@@ -55,7 +55,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (Camera camera in cameras)
         {
             Begin3D(camera, world.Screen);
-            models.Draw(drawables, camera.CullingMask);
+            models.Draw(drawables, camera.DrawnLayers);
             effects.Draw(drawables, camera);
             if (camera == main) ui.PaintWorld(uiList);
             End3D();

@@ -21,11 +21,13 @@ internal sealed unsafe class UiPainter
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly ModelViewPass modelViews;
 
-    public UiPainter(TextureCache textures, TextPainter text)
+    public UiPainter(TextureCache textures, TextPainter text, ModelViewPass modelViews)
     {
         this.textures = textures;
         this.text = text;
+        this.modelViews = modelViews;
     }
 
     // The points of the list being painted, for polyline commands.
@@ -37,24 +39,31 @@ internal sealed unsafe class UiPainter
     public void PaintScreen(UiDrawList drawList)
     {
         list = drawList;
-        ReadOnlySpan<UiDrawCommand> commands = drawList.ScreenCommands;
-        bool clipping = false;
-        foreach (ref readonly UiDrawCommand command in commands)
+        UiRect? clip = null;
+        foreach (ref readonly UiDrawCommand command in drawList.ScreenCommands)
         {
             switch (command.Kind)
             {
                 case UiDrawKind.PushClip:
                     Scissor(command.Rect);
-                    clipping = true;
+                    clip = command.Rect;
                     break;
                 case UiDrawKind.PopClip:
-                    if (command.Clipped) Scissor(command.Rect);
-                    else if (clipping)
+                    if (command.Clipped)
+                    {
+                        Scissor(command.Rect);
+                        clip = command.Rect;
+                    }
+                    else if (clip != null)
                     {
                         RL.EndScissorMode();
-                        clipping = false;
+                        clip = null;
                     }
 
+                    break;
+                case UiDrawKind.Model:
+                    modelViews.Draw(command, clip, drawList.WindowWidth, drawList.WindowHeight);
+                    if (clip is { } outer) Scissor(outer);
                     break;
                 default:
                     Paint(command, ScreenDepth);
@@ -62,7 +71,7 @@ internal sealed unsafe class UiPainter
             }
         }
 
-        if (clipping) RL.EndScissorMode();
+        if (clip != null) RL.EndScissorMode();
     }
 
     /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>

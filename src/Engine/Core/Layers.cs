@@ -8,11 +8,17 @@ public static class Layers
     public const int Default = 0;
     public const int AllMask = ~0;
 
+    /// <summary>Objects shown inside an interface rectangle (<c>UI.ModelView</c>): no camera draws them.</summary>
+    public const int InterfaceModel = 3;
+
+    public const int InterfaceModelMask = 1 << InterfaceModel;
+
     private static readonly ConcurrentDictionary<string, int> byName = new(StringComparer.Ordinal)
     {
         ["Default"] = 0,
         ["TransparentFX"] = 1,
         ["Ignore Raycast"] = 2,
+        ["InterfaceModel"] = InterfaceModel,
         ["Water"] = 4,
         ["UI"] = 5,
     };

@@ -66,6 +66,10 @@ public sealed class Camera : Behaviour
     /// <summary>The layers this camera draws (see <see cref="Layers"/>); all by default.</summary>
     public int CullingMask { get; set; } = Layers.AllMask;
 
+    /// <summary>The layers actually drawn: <see cref="CullingMask"/> without the models that interface
+    /// views show in their own rectangles.</summary>
+    public int DrawnLayers => CullingMask & ~Layers.InterfaceModelMask;
+
     /// <summary>The enabled camera tagged "MainCamera" in the running world, else the first enabled camera, else null.</summary>
     public static Camera? Main => GetMain(World.Current);
 

@@ -21,6 +21,11 @@ public enum UiDrawKind : byte
     /// any clip in force).</summary>
     PushClip,
 
+    /// <summary>The 3D stage of <see cref="UiDrawCommand.ModelView"/> drawn inside <see cref="UiDrawCommand.Rect"/>
+    /// (window pixels, axis-aligned), over what is painted so far and under what follows; clips in force
+    /// apply to it too.</summary>
+    Model,
+
     /// <summary>A ribbon through <see cref="UiDrawCommand.PointCount"/> points of <see cref="UiDrawList.Points"/>
     /// from <see cref="UiDrawCommand.PointStart"/>, <see cref="UiDrawCommand.LineWidth"/> wide, textured (wrapping)
     /// by <see cref="UiDrawCommand.Sprite"/> when set.</summary>
@@ -106,6 +111,10 @@ public struct UiDrawCommand
     public float FontSize;
 
     public bool Bold;
+
+    // ---- Model --------------------------------------------------------------------------------------
+
+    public ModelView? ModelView;
 
     // ---- Polyline -----------------------------------------------------------------------------------
 

@@ -85,11 +85,12 @@ public sealed class DataHero : BaseData
 
     /// <summary>
     /// Spends the souls of the current tier and raises the tier by one; the level stays, so the new
-    /// tier's higher maximum allows further level-ups. False, changing nothing, with too few souls.
+    /// tier's higher maximum allows further level-ups. False, changing nothing, with too few souls or at
+    /// the top tier (there is no rank above it).
     /// </summary>
     public bool PromotionHero(HeroData heroData)
     {
-        if (!heroData.CanPromotion()) return false;
+        if (heroData.IsMaxTier() || !heroData.CanPromotion()) return false;
         heroData.saveData.soul -= heroData.GetUpgradeChip();
         heroData.saveData.tier++;
         Manager.SaveNow();

@@ -53,7 +53,12 @@ public sealed class DataManagerSettings
     {
         IReadOnlyList<BaseDataConfig> tables = ContentLoader.LoadChecked(tablesFolder ?? ContentLoader.DefaultFolder, log).All;
         var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
-        return new DataManagerSettings { SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables), ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables) };
+        return new DataManagerSettings
+        {
+            SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables),
+            ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
+            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
+        };
     }
 
     /// <summary>The balances a player holds: gold, gem, chip and tech, in that order.</summary>
@@ -75,8 +80,23 @@ public sealed class DataManagerSettings
     internal static DataManagerSettings Unconfigured(Logger log)
     {
         IReadOnlyList<BaseDataConfig> tables = Directory.Exists(ContentLoader.DefaultFolder) ? ContentLoader.Load(ContentLoader.DefaultFolder, log).All : [];
-        return new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables), ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables) };
+        return new DataManagerSettings
+        {
+            SaveStore = new MemorySaveStore(), Tables = tables, RewardAsset = RewardPictures(tables),
+            ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
+            WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
+        };
     }
+
+    /// <summary>The heroes' models, portraits and rank colours (the menus show them).</summary>
+    public static HeroAsset<Template, Sprite> HeroPictures(IReadOnlyList<BaseDataConfig> tables) =>
+        Scenes.HeroTemplates.CreateRegistry(tables.OfType<HeroConfig>().FirstOrDefault());
+
+    /// <summary>The interface colour of each weapon rarity, rarity 1 first.</summary>
+    public static Color[] WeaponRarityColors() => Enum.GetValues<WeaponRarity>().Select(Art.Sprites.Palette.Rarity).ToArray();
+
+    /// <summary>The card back of each weapon rarity, rarity 1 first.</summary>
+    public static Sprite[] WeaponRarityBackgrounds() => Enum.GetValues<WeaponRarity>().Select(Art.Sprites.SpriteCatalog.RarityFrame).ToArray();
 
     /// <summary>The reward kinds' pictures from the interface art, named by the reward table.</summary>
     public static RewardAsset<Sprite> RewardPictures(IReadOnlyList<BaseDataConfig> tables) =>

@@ -141,22 +141,23 @@ public sealed class DataWeapon : BaseData
     /// Consumes the two ingredients and, with the chances of the main weapon's rarity, raises it: first
     /// the same-type chance against one draw, then the random-type chance against a second. True on
     /// success. Ingredients that are not stock weapons of the main weapon's rarity, are the main weapon
-    /// or are the same weapon twice are refused, changing nothing.
+    /// or are the same weapon twice are refused, changing nothing; so is a main weapon whose rarity has
+    /// no merge chances (see <see cref="HasMergeChances"/>).
     /// </summary>
     public bool MergeWeapon(WeaponData mainWeapon, WeaponData leftWeapon, WeaponData rightWeapon)
     {
         if (!IngredientsValid(mainWeapon, leftWeapon, rightWeapon, static (w, main) => w.CanMerge(main), "MergeWeapon")) return false;
+        WeaponMergeConfigData? chances = FindMerge(mainWeapon.saveData.weaponRarity);
+        if (chances == null) return RefuseWithoutChances(mainWeapon, "MergeWeapon");
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
-        bool raised = RaiseByMerge(mainWeapon);
+        bool raised = RaiseByMerge(mainWeapon, chances);
         Manager.SaveNow();
         return raised;
     }
 
-    private bool RaiseByMerge(WeaponData mainWeapon)
+    private bool RaiseByMerge(WeaponData mainWeapon, WeaponMergeConfigData chances)
     {
-        WeaponMergeConfigData? chances = FindMerge(mainWeapon.saveData.weaponRarity);
-        if (chances == null) return false;
         float sameDraw = World.Random.Value() * 100f;
         float randomDraw = World.Random.Value() * 100f;
         if (chances.Mergesuccesssametyperate >= sameDraw)
@@ -179,17 +180,17 @@ public sealed class DataWeapon : BaseData
     public bool FuseWeapon(WeaponData mainWeapon, WeaponData leftWeapon, WeaponData rightWeapon)
     {
         if (!IngredientsValid(mainWeapon, leftWeapon, rightWeapon, static (w, main) => w.CanFuse(main), "FuseWeapon")) return false;
+        WeaponFuseConfigData? chances = FindFuse(mainWeapon.saveData.weaponRarity);
+        if (chances == null) return RefuseWithoutChances(mainWeapon, "FuseWeapon");
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
-        bool raised = RaiseByFuse(mainWeapon);
+        bool raised = RaiseByFuse(mainWeapon, chances);
         Manager.SaveNow();
         return raised;
     }
 
-    private bool RaiseByFuse(WeaponData mainWeapon)
+    private bool RaiseByFuse(WeaponData mainWeapon, WeaponFuseConfigData chances)
     {
-        WeaponFuseConfigData? chances = FindFuse(mainWeapon.saveData.weaponRarity);
-        if (chances == null) return false;
         float draw = World.Random.Value() * 100f;
         if (draw <= chances.Fusesuccesssametyperate)
         {
@@ -203,6 +204,12 @@ public sealed class DataWeapon : BaseData
         }
         return false;
     }
+
+    /// <summary>Whether the merge table holds chances for the main weapon's rarity; without them a merge is refused.</summary>
+    public bool HasMergeChances(WeaponData mainWeapon) => FindMerge(mainWeapon.saveData.weaponRarity) != null;
+
+    /// <summary>Whether the fuse table holds chances for the main weapon's rarity; without them a fuse is refused.</summary>
+    public bool HasFuseChances(WeaponData mainWeapon) => FindFuse(mainWeapon.saveData.weaponRarity) != null;
 
     /// <summary>The colour of a rarity; white when none is set for it.</summary>
     public Color GetWeaponColor(int rarity) => rarity >= 1 && rarity <= listColor.Count ? listColor[rarity - 1] : Color.White;
@@ -326,6 +333,13 @@ public sealed class DataWeapon : BaseData
             && canUse(left, main) && canUse(right, main);
         if (!valid) World.Log.Error($"[DataWeapon] {operation} refused: weapons {left.Id} and {right.Id} cannot be used on weapon {main.Id}");
         return valid;
+    }
+
+    // Consuming the ingredients for a combination that cannot happen would lose them for nothing.
+    private bool RefuseWithoutChances(WeaponData main, string operation)
+    {
+        World.Log.Error($"[DataWeapon] {operation} refused: no chances for rarity {main.saveData.weaponRarity} of weapon {main.Id}");
+        return false;
     }
 
     private static bool SameWeapons(List<WeaponData> shown, List<WeaponData> inventory)

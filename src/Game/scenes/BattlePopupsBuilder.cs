@@ -41,7 +41,7 @@ public static class BattlePopupsBuilder
     }
 
     // The backdrop, made a button, is the popup's way back.
-    private static Button BackOnBackdrop(Transform root) => root.GetChild(0).GameObject.AddComponent<Button>();
+    internal static Button BackOnBackdrop(Transform root) => root.GetChild(0).GameObject.AddComponent<Button>();
 
     private static void Pause(Transform holder, int sortOrder)
     {

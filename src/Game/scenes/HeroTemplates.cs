@@ -6,6 +6,8 @@ using Bulwark.Config;
 using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
+using Bulwark.Foundation;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.Scenes;
 
@@ -42,10 +44,14 @@ public static class HeroTemplates
         Turn = MathUtil.Euler(-90f, 0f, 0f),
     };
 
-    /// <summary>A template for every hero that has a model (hero 1 first, the fallback).</summary>
+    /// <summary>The colour of each rank, tier 1 (D) to 5 (S): the weapon rarities' scale, grey through gold.</summary>
+    public static readonly WeaponRarity[] TierRarities = [WeaponRarity.Normal, WeaponRarity.Good, WeaponRarity.Rare, WeaponRarity.Epic, WeaponRarity.Legend];
+
+    /// <summary>A template (battle and menu) and portrait for every hero that has a model (hero 1 first,
+    /// the fallback), with the rank colours.</summary>
     public static HeroAsset<Template, Sprite> CreateRegistry(HeroConfig? records)
     {
-        var registry = new HeroAsset<Template, Sprite>();
+        var registry = new HeroAsset<Template, Sprite> { heroTierColors = [.. TierRarities.Select(Art.Sprites.Palette.Rarity)] };
         for (int id = HeroModels.FirstId; id <= HeroModels.LastId; id++)
         {
             string name = records?.FindById(id)?.Name ?? HeroModels.Get(id).Name;
@@ -53,6 +59,8 @@ public static class HeroTemplates
             {
                 id = id,
                 template = Create(id, name),
+                templateUI = CreateUI(id, name),
+                avatar = Art.Sprites.SpriteCatalog.FindHeroPortrait(id),
                 GetFullNameType = nameof(Hero),
             });
         }
@@ -61,6 +69,28 @@ public static class HeroTemplates
     }
 
     public static Template Create(int heroId, string name) => new($"Hero {heroId} {name}", typeof(Hero), root => Build(root, heroId));
+
+    /// <summary>
+    /// The hero as the menus show it: its model idling (in real time, so a paused menu still breathes),
+    /// facing +Z, with its weapon joint as the first child. A weapon model placed under the joint at
+    /// <see cref="ItemHeroVisual.WeaponRotation"/> and <see cref="ItemHeroVisual.WeaponScale"/> (the menu
+    /// views' placement) sits in the hands exactly as in battle.
+    /// </summary>
+    public static Template CreateUI(int heroId, string name) => new($"Hero {heroId} {name} UI", typeof(ModelRenderer), root =>
+    {
+        ModelRenderer model = root.AddComponent<ModelRenderer>();
+        model.Model = HeroModels.Get(heroId);
+        model.CastShadows = false;
+        ModelSocket joint = ModelSocket.Attach(model, HeroBody.WeaponSocket, UiWeaponJointName);
+        joint.Offset = Matrix4x4.CreateScale(1f / ItemHeroVisual.WeaponScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(ItemHeroVisual.WeaponRotation));
+        AnimationPlayer player = root.AddComponent<AnimationPlayer>();
+        player.Library = HeroModels.Clips;
+        player.Target = model;
+        player.UseUnscaledTime = true;
+        player.Play(AnimationKeys.ClipName(AnimationKey.IDLE));
+    });
+
+    public const string UiWeaponJointName = "WeaponJoint";
 
     private static void Build(GameObject root, int heroId)
     {

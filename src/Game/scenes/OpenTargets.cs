@@ -8,10 +8,12 @@ using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
+using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes;
 
@@ -25,6 +27,12 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
+        Page("hero", "the hero screen (hero 1), opened by its tab", ScreenHome.ScreenHeroName, static home => home.btnNavHero),
+        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", OpenPromotion),
+        Page("weapon", "the weapon screen, opened by its tab", ScreenHome.ScreenWeaponName, static home => home.btnNavWeapon),
+        Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
+        Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
+        Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
         Popup<PopupReward>("reward", "the reward popup, with a sample of rewards (nothing is granted)", ShowSampleRewards),
         Page("shop", "the shop, on its first tab", ScreenHome.ScreenShopName, static home => home.btnNavShop),
         Page("chest", "the chest screen", ScreenHome.ScreenChestName, static home => home.btnNavWeapon),
@@ -49,6 +57,22 @@ public static class OpenTargets
             popup.OnBtnChangeTeamClicked();
         }),
     ];
+
+    // The hero screen by its tab and, with souls enough for it, hero 1's promotion played out.
+    private static void OpenPromotion()
+    {
+        ScreenManager? screens = ScreenManager.Instance;
+        ScreenHome? home = screens?.GetScreen<ScreenHome>();
+        home?.ShowPage(ScreenHome.ScreenHeroName, home.btnNavHero);
+        if (screens?.FindScreen(nameof(ScreenHero)) is ScreenHero { heroData: { } hero }) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(hero);
+    }
+
+    private static void OpenWeaponChange(PopupWeaponChange popup)
+    {
+        Player.HeroData? hero = Player.DataManager.Instance.GetData<Player.DataHero>()?.FindPlayer(1);
+        popup.OnShow();
+        popup.SetWeapon(hero?.WeaponId ?? -1, hero?.Id ?? -1);
+    }
 
     // A battle scene loaded on its own has no stage going yet.
     private static void StartBattle()

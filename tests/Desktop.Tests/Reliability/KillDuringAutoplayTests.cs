@@ -16,10 +16,11 @@ namespace Bulwark.Desktop.Tests.Reliability;
 /// save folders, and after every kill checks that each record loads cleanly and that nothing an end
 /// panel paid (the stage won, its gems and chips) was lost.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public sealed class KillDuringAutoplayTests(ITestOutputHelper output)
 {
-    // Two games at a time: the other test assemblies run beside this one, and their allocation tests
-    // do not bear a machine crowded with start-ups.
+    // Two games at a time: the other test assemblies run beside this one and do not bear a machine
+    // crowded with start-ups.
     private const int Lanes = 2;
     private const int KillsPerLane = 26;
     private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);

@@ -1,6 +1,7 @@
 namespace Bulwark.Desktop.Tests.Reliability;
 
 /// <summary>A save folder that cannot take the saves: the run says so and fails, or is refused at start.</summary>
+[Collection(ReliabilityCollection.Name)]
 public class SaveFolderFaultTests
 {
     private static readonly string[] Autoplay = ["--headless", "--autoplay", "--stages", "1-3", "--max-tries", "1", "--seed", "2"];

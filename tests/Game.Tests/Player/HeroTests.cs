@@ -49,6 +49,18 @@ public class HeroTests
     }
 
     [Fact]
+    public void Promotion_stops_at_the_top_tier_whatever_the_souls()
+    {
+        using var game = new PlayerWorld();
+        HeroData hero = game.Hero(1);
+        hero.SaveData.Tier = 5;
+        hero.SaveData.Soul = 1000;
+
+        Assert.False(game.Heroes.PromotionHero(hero));
+        Assert.Equal((5, 1000), (hero.Tier, hero.Soul));
+    }
+
+    [Fact]
     public void Promotion_keeps_the_level_and_raises_the_cap()
     {
         using var game = new PlayerWorld();

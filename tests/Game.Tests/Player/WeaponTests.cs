@@ -99,15 +99,19 @@ public class WeaponTests
         Assert.Equal([1, 2, 3, 4], types.Order());
     }
 
-    [Fact]
-    public void A_rarity_without_chances_consumes_the_ingredients_and_fails()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rarity_without_chances_is_refused_before_the_ingredients_are_consumed(bool fuse)
     {
         using var game = NoHeroes(new SeededRandom(1));
         (WeaponData main, WeaponData left, WeaponData right) = Trio(game.Weapons, rarity: 3);
 
-        Assert.False(game.Weapons.FuseWeapon(main, left, right));
+        Assert.False(fuse ? game.Weapons.HasFuseChances(main) : game.Weapons.HasMergeChances(main));
+        Assert.False(fuse ? game.Weapons.FuseWeapon(main, left, right) : game.Weapons.MergeWeapon(main, left, right));
 
-        Assert.Equal([main], game.Weapons.ListWeaponData);
+        Assert.Equal([main, left, right], game.Weapons.ListWeaponData);
+        Assert.Equal(3, game.Weapons.dataSave!.dataList.Count);
         Assert.Equal(3, main.SaveData.Rarity);
     }
 

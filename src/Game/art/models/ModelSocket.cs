@@ -18,6 +18,10 @@ public sealed class ModelSocket : Behaviour
 
     public ModelRenderer? Target { get; set; }
 
+    /// <summary>Applied in the node's space before following it: lets a socket take children placed
+    /// with another rig's grip convention (a turn and a scale) and still hold them as the battle does.</summary>
+    public Matrix4x4 Offset { get; set; } = Matrix4x4.Identity;
+
     public string NodeName
     {
         get => nodeName;
@@ -54,7 +58,7 @@ public sealed class ModelSocket : Behaviour
         }
 
         if (nodeIndex < 0) return;
-        if (!Matrix4x4.Decompose(pose.GetNodeMatrix(nodeIndex), out Vector3 scale, out Quaternion rotation, out Vector3 position)) return;
+        if (!Matrix4x4.Decompose(Offset * pose.GetNodeMatrix(nodeIndex), out Vector3 scale, out Quaternion rotation, out Vector3 position)) return;
         Transform.LocalPosition = position;
         Transform.LocalRotation = rotation;
         Transform.LocalScale = scale;

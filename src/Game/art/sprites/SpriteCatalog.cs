@@ -180,6 +180,9 @@ public static class SpriteCatalog
     /// <summary>A hero skill, 1 to 4 active and 5 to 8 passive.</summary>
     public static Sprite Skill(int skillId) => Numbered(Skills, skillId, nameof(skillId));
 
+    /// <summary>The skill's icon, or null for an id the catalog has no icon for.</summary>
+    public static Sprite? FindSkill(int skillId) => skillId >= 1 && skillId <= Skills.Length ? Skills[skillId - 1].Sprite : null;
+
     /// <summary>The chest of kind 1 to 5 (the chest table's id; the chest list's position + 1).</summary>
     public static Sprite Chest(int kind) => Numbered(Chests, kind, nameof(kind));
 

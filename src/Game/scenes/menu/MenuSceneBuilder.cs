@@ -6,11 +6,13 @@ using Bulwark.UI.Menus;
 using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Chest;
 using Bulwark.UI.Menus.Daily;
+using Bulwark.UI.Menus.Hero;
 using Bulwark.UI.Menus.Settings;
 using Bulwark.UI.Menus.Shop;
 using Bulwark.UI.Menus.Home;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.Scenes.Menu;
 
@@ -38,12 +40,16 @@ public static class MenuSceneBuilder
         // The frame stays above every page it swaps (the pages follow in list order below it).
         MenuPart.Screen<ScreenHome>(ScreenHomeLayout.Build, HomeOrder),
         MenuPart.Screen<ScreenBattle>(ScreenBattleLayout.Build),
+        MenuPart.Screen<ScreenHero>(ScreenHeroLayout.Build),
+        MenuPart.Screen<ScreenWeapon>(WeaponScreenLayout.Build),
     ];
 
     /// <summary>The menu's popups.</summary>
     public static readonly MenuPart[] Popups =
     [
         MenuPart.Popup<PopupChangeTeam>(PopupChangeTeamLayout.Build),
+        MenuPart.Popup<PopupPlayerPromotionResult>(PopupPlayerPromotionResultLayout.Build),
+        .. WeaponPopupsBuilder.Parts,
         MenuPart.Popup<PopupDailyReward>(DailyLayouts.DailyReward),
         MenuPart.Popup<PopupTotalTax>(DailyLayouts.TotalTax),
         MenuPart.Popup<PopupDailyChecking>(DailyLayouts.DailyChecking),

@@ -3,6 +3,8 @@ using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Common;
+using Bulwark.UI.Menus.Home;
+using Bulwark.UI.Menus.Weapons;
 
 namespace Bulwark.UI.Menus.Chest;
 
@@ -92,10 +94,17 @@ public sealed class ScreenChest : ScreenBase
         UINotice.Show(NoneOwned);
     }
 
+    /// <summary>Back to the weapon screen, as the home screen's navigation swaps pages.</summary>
     public void OnWeaponClick()
     {
+        if ((screenManager ?? ScreenManager.Instance)?.GetScreen<ScreenHome>() is { } home)
+        {
+            home.ShowPage(ScreenHome.ScreenWeaponName, home.btnNavWeapon);
+            return;
+        }
+
         OnHide();
-        screenManager?.FindScreen("ScreenWeapon")?.OnShow();
+        screenManager?.GetScreen<ScreenWeapon>()?.OnShow();
     }
 
     /// <summary>The free-chest row and its counter ("3/10", the bar at 30 %).</summary>

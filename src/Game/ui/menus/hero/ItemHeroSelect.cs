@@ -12,7 +12,8 @@ namespace Bulwark.UI.Menus.Hero;
 /// <summary>
 /// A hero's entry in a hero list: portrait, name, level, rank in its tier colour and the souls gathered
 /// towards promotion. A locked hero, or one already in the hero team, is covered by a panel that takes
-/// the taps. Tapped while the hero-team popup is open it offers the hero for the team.
+/// the taps. Tapped on the hero screen it shows that hero there; tapped while the hero-team popup is
+/// open it offers the hero for the team.
 /// </summary>
 public sealed class ItemHeroSelect : ItemHero
 {
@@ -89,6 +90,12 @@ public sealed class ItemHeroSelect : ItemHero
 
     private void OnBtnSelectClicked()
     {
+        if (ScreenManager.Instance?.FindScreen(nameof(ScreenHero)) is ScreenHero screen && screen.IsShow())
+        {
+            screen.ChangeHero(id);
+            return;
+        }
+
         if (PopupManager.Instance?.GetPopup<PopupChangeTeam>() is { } team && team.IsShow())
         {
             Observer.Instance.InvokeEvent(ObserverEventKey.ON_ITEM_TEAM_SELECTED, this);

@@ -1,5 +1,9 @@
-using Bulwark.Art.Sprites;
+using System.Numerics;
+using Bulwark.Battle;
+using Bulwark.Config;
+using Bulwark.Engine.Animation;
 using Bulwark.Engine.Core;
+using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
@@ -7,29 +11,45 @@ using Bulwark.Foundation;
 namespace Bulwark.UI.Menus.Hero;
 
 /// <summary>
-/// A hero shown with its weapon, for the hero screen and the hero-team previews. Tapping it raises
-/// ON_VISUAL_SELECTED with the view. It shows the hero's portrait and its weapon's icon in its
-/// rectangle; <see cref="ChangeHero"/> and <see cref="ChangeWeapon"/> are where a turning 3D model
-/// takes their place.
+/// A hero shown as its 3D model with its weapon in its hands, turning on a pedestal inside the view's
+/// rectangle (<see cref="view"/>), for the hero screen, the promotion result and the hero-team previews.
+/// Tapping it raises ON_VISUAL_SELECTED with the view. <see cref="ChangeHero"/> builds the hero's menu
+/// model (its first child is the weapon joint); <see cref="ChangeWeapon"/> takes the weapon's menu model
+/// from the scene's pool and puts it on the joint at <see cref="WeaponRotation"/> and
+/// <see cref="WeaponScale"/>. Hidden, the stage is switched off, so a hidden hero costs nothing per frame.
 /// </summary>
 public sealed class ItemHeroVisual : ItemHero
 {
+    public static readonly Quaternion WeaponRotation = MathUtil.Euler(90f, 0f, 0f);
+    public const float WeaponScale = 0.7f;
+
     public Button? btnSelect;
 
-    /// <summary>Where the weapon is held: the weapon icon's parent.</summary>
+    /// <summary>The interface rectangle the model is drawn in; its stage holds the model.</summary>
+    public ModelView? view;
+
+    /// <summary>The hero's model (the first child of the stage), or null.</summary>
+    public GameObject? heroModel;
+
+    /// <summary>The model's animation player and renderer.</summary>
+    public AnimationPlayer? animator;
+    public ModelRenderer? meshRenderer;
+
+    /// <summary>Where the weapon is held: the model's first child.</summary>
     public Transform? weaponJoint;
 
     /// <summary>The hero shown; 0 for none.</summary>
     public int id;
 
-    public Image? imgHero;
-
-    /// <summary>The weapon shown, or null.</summary>
-    public Image? weaponUI;
+    /// <summary>The weapon model in the hands, from the pool, or null.</summary>
+    public GameObject? weaponUI;
+    public ModelRenderer? weaponMeshRenderer;
 
     private readonly Action<object?> resetHeroHandler;
     private bool buttonHooked;
     private bool resetListening;
+    private bool visible;
+    private int shownWeaponType;
 
     public ItemHeroVisual() => resetHeroHandler = _ => { if (id > 0) ChangeHero(id); };
 
@@ -51,34 +71,67 @@ public sealed class ItemHeroVisual : ItemHero
         SetVisible(false);
     }
 
+    /// <summary>Shows the hero <paramref name="heroId"/> with its equipped weapon. The same hero again keeps
+    /// its model (and its weapon model, unless the weapon changed): previews are refreshed on every show.</summary>
     public override void ChangeHero(int heroId)
     {
         base.ChangeHero(heroId);
-        id = heroId;
-        if (imgHero != null) imgHero.Sprite = heroData?.AssetData?.avatar ?? SpriteCatalog.FindHeroPortrait(heroId);
-        ChangeWeapon(weaponData?.saveData.type ?? 0);
-    }
-
-    /// <summary>Shows the weapon of that type id in the hero's hands (none for an id below 1).</summary>
-    public void ChangeWeapon(int weaponTypeId)
-    {
-        if (weaponUI == null) return;
-        Sprite? icon = weaponTypeId < 1 ? null : weaponData?.AssetData?.icon ?? SpriteCatalog.FindWeapon(weaponTypeId);
-        if (icon == null)
+        Template? template = heroData?.AssetData?.templateUI ?? SceneHeroModel(heroId);
+        if (heroModel != null && id == heroId && heroModel.SourceTemplate == template)
         {
-            HideWeaponUI();
+            int weaponType = weaponData?.saveData.type ?? 0;
+            if (weaponType != shownWeaponType) ChangeWeapon(weaponType);
             return;
         }
 
-        weaponUI.Sprite = icon;
-        weaponUI.GameObject.SetActive(true);
+        RemoveModel();
+        id = heroId;
+        if (view == null || template == null)
+        {
+            if (view != null) Log.Error($"[ItemHeroVisual] No menu model for hero {heroId}");
+            return;
+        }
+
+        heroModel = template.Instantiate(view.Stage);
+        weaponJoint = heroModel.Transform.ChildCount > 0 ? heroModel.Transform.GetChild(0) : heroModel.Transform;
+        animator = heroModel.GetComponent<AnimationPlayer>();
+        meshRenderer = heroModel.GetComponent<ModelRenderer>();
+        view.ResetTurn();
+        ChangeWeapon(weaponData?.saveData.type ?? 0);
     }
 
-    public void HideWeaponUI() => weaponUI?.GameObject.SetActive(false);
+    /// <summary>Puts the weapon of kind <paramref name="weaponTypeId"/> in the hero's hands (none below 1).</summary>
+    public void ChangeWeapon(int weaponTypeId)
+    {
+        HideWeaponUI();
+        shownWeaponType = weaponTypeId;
+        if (weaponTypeId < 1 || weaponJoint == null || !ObjectsManager.HasInstance) return;
+        if (ObjectsManager.Instance.weaponAsset?.GetAssetData(weaponTypeId)?.templateUI == null) return;
+        weaponUI = ObjectsManager.Instance.SpawnWeaponUI(weaponTypeId, weaponJoint);
+        weaponUI.Transform.LocalRotation = WeaponRotation;
+        weaponUI.Transform.LocalPosition = Vector3.Zero;
+        weaponUI.Transform.LocalScale = new Vector3(WeaponScale);
+        weaponMeshRenderer = weaponUI.GetComponent<ModelRenderer>();
+    }
+
+    /// <summary>Gives the weapon model back to the pool.</summary>
+    public void HideWeaponUI()
+    {
+        if (weaponUI != null && ObjectsManager.HasInstance && ObjectsManager.Instance.weaponPool.IsHandedOut(weaponUI))
+        {
+            ObjectsManager.Instance.DespawnWeaponUI(weaponUI);
+        }
+
+        weaponUI = null;
+        weaponMeshRenderer = null;
+        shownWeaponType = 0;
+    }
 
     public override void OnShow() => SetVisible(true);
 
     public override void OnHide() => SetVisible(false);
+
+    public bool IsVisible => visible;
 
     public override void OnRelease()
     {
@@ -91,13 +144,40 @@ public sealed class ItemHeroVisual : ItemHero
     /// <summary>Releases the global listeners but keeps the tap: what the hero-team previews want.</summary>
     public void KeepOnlyTap() => OnRelease();
 
-    private void SetVisible(bool visible)
+    protected override void OnDestroy()
     {
-        if (imgHero != null) imgHero.Enabled = visible;
-        if (weaponUI != null) weaponUI.Enabled = visible;
-        // A hidden preview stands for no hero: it answers no tap.
-        if (btnSelect != null) btnSelect.Interactable = visible;
+        HideWeaponUI();
+        base.OnDestroy();
     }
+
+    private void RemoveModel()
+    {
+        HideWeaponUI();
+        if (heroModel != null)
+        {
+            heroModel.SetActive(false); // destruction waits for the frame's end; it must not show till then
+            GameObject.Destroy(heroModel);
+        }
+
+        heroModel = null;
+        animator = null;
+        meshRenderer = null;
+        weaponJoint = null;
+    }
+
+    private void SetVisible(bool shown)
+    {
+        visible = shown;
+        // A hidden preview stands for no hero: it answers no tap.
+        if (btnSelect != null) btnSelect.Interactable = shown;
+        if (view == null) return;
+        view.Enabled = shown;
+        view.Stage.GameObject.SetActive(shown);
+        if (shown) view.ResetTurn();
+    }
+
+    private static Template? SceneHeroModel(int heroId) =>
+        ObjectsManager.HasInstance ? ObjectsManager.Instance.heroAsset?.GetHeroAssetData(heroId)?.templateUI : null;
 
     private void OnBtnSelectClicked() => Observer.Instance.InvokeEvent(ObserverEventKey.ON_VISUAL_SELECTED, this);
 }

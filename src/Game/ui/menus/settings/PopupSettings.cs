@@ -2,6 +2,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.UI.Menus.Hero;
 
 namespace Bulwark.UI.Menus.Settings;
 
@@ -37,6 +38,8 @@ public sealed class PopupSettings : PopupBase
         if (toggleMusic != null) toggleMusic.IsOn = audio.IsMusicOn;
         sliderMusic?.SetValueWithoutNotify(audio.MusicVolume);
         sliderSound?.SetValueWithoutNotify(audio.SoundVolume);
+        // The hero screen's 3D hero is drawn over the interface; it hides while the popup shows.
+        HeroScreen?.SetVisualCurrentHero(false);
     }
 
     public override void OnHide()
@@ -44,5 +47,8 @@ public sealed class PopupSettings : PopupBase
         bool wasShown = IsShow();
         base.OnHide();
         if (wasShown && DataManager.HasInstance && DataManager.Instance.isLoaded) DataManager.Instance.SaveDataAll();
+        HeroScreen?.SetVisualCurrentHero(true);
     }
+
+    private static ScreenHero? HeroScreen => ScreenManager.Instance?.GetScreen<ScreenHero>();
 }
