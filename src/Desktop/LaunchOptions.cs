@@ -65,6 +65,12 @@ public sealed class LaunchOptions
     /// <summary>Seed of the gameplay randomness; null keeps the world's default seed.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Write the frame statistics here at exit.</summary>
+    public string? FrameStatsPath { get; set; }
+
+    /// <summary>Frames before this time (real in a window, game time headless) are left out of the statistics.</summary>
+    public float? FrameStatsAfterSeconds { get; set; }
+
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }
 

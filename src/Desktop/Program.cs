@@ -58,6 +58,13 @@ internal static class Program
     {
         using var stop = new StopOnSignal(); // from the start, as in the window
         using var host = new HeadlessHost(WorldOptionsFor(options));
+        FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+        if (statsFile != null)
+        {
+            int warmup = (int)MathF.Round((options.FrameStatsAfterSeconds ?? 0f) / host.FrameSeconds);
+            host.World.FrameStatistics = new FrameStatistics { WarmupFrames = warmup };
+        }
+
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
         DataManager? data = DataManager.HasInstance ? DataManager.Instance : null; // gone once the quit is sent
@@ -73,7 +80,9 @@ internal static class Program
 
         host.World.SendApplicationQuit();
         if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
-        return ReportSaveFailures(data) ? 1 : 0;
+        bool savesFailed = ReportSaveFailures(data);
+        if (statsFile != null && !statsFile.Write(host.World.FrameStatistics!, "headless (fixed step 1/60 s, run at full speed)")) return 1;
+        return savesFailed ? 1 : 0;
     }
 
     /// <summary>Says so on standard error when any save failed during the run; true if one did.</summary>
@@ -132,6 +141,8 @@ internal static class Program
 
         using (host)
         {
+            FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+            statsFile?.WindowOpened();
             host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
             PlayerSettings.Current = settings;
             if (settings != null)
@@ -148,10 +159,29 @@ internal static class Program
             {
                 if (stop.Requested) host.RequestQuit();
             };
+            if (statsFile != null)
+            {
+                statsFile.ContentLoaded();
+                host.FrameFinished += statsFile.FirstFrameShown;
+                if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after);
+            }
+
             host.Run();
             settings?.SaveWindow(RecordOf(host.Placement));
-            return schedule.Failed ? 1 : 0;
+            string window = $"window {host.World.Screen.Width}x{host.World.Screen.Height}";
+            bool written = statsFile == null || statsFile.Write(host.Statistics, window);
+            return schedule.Failed || !written ? 1 : 0;
         }
+    }
+
+    /// <summary>Frames are counted once the window has run for <paramref name="seconds"/>.</summary>
+    private static void CountFrom(DesktopHost host, float seconds)
+    {
+        host.Statistics.Counting = false;
+        host.FrameFinished += () =>
+        {
+            if (!host.Statistics.Counting && host.RealTime >= seconds) host.Statistics.Counting = true;
+        };
     }
 
     /// <summary>The window as it was last time (size, place, full screen), unless the command line says otherwise.</summary>

@@ -59,6 +59,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Frame_statistics_are_asked_for_with_a_file_and_a_start()
+    {
+        LaunchOptions options = CommandLine.Parse(new[] { "--headless", "--frame-stats", "out/stats.txt", "--frame-stats-after=2.5" });
+
+        Assert.Equal("out/stats.txt", options.FrameStatsPath);
+        Assert.Equal(2.5f, options.FrameStatsAfterSeconds);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).FrameStatsPath);
+    }
+
+    [Fact]
     public void Open_names_a_registered_target_whatever_its_case_and_help_lists_them_all()
     {
         Assert.Equal("reward", CommandLine.Parse(new[] { "--open", "REWARD" }).OpenTarget!.Name);
@@ -104,6 +114,9 @@ public class CommandLineTests
     [InlineData("--seed expects a whole number", "--seed", "1.5")]
     [InlineData("--reset needs --save-dir", "--reset")]
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
+    [InlineData("--frame-stats needs a file path", "--frame-stats", " ")]
+    [InlineData("--frame-stats-after needs --frame-stats", "--frame-stats-after", "5")]
+    [InlineData("number of seconds", "--frame-stats", "f.txt", "--frame-stats-after", "later")]
     [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
     [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]
     [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]

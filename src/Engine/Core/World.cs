@@ -84,6 +84,9 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>When set, the host times each frame's phases into it (--frame-stats, the window's F3 overlay).</summary>
+    public FrameStatistics? FrameStatistics { get; set; }
+
     /// <summary>Set once the game has asked to end; the host stops after the frame in progress.</summary>
     public bool QuitRequested { get; private set; }
 
