@@ -44,7 +44,10 @@ public sealed class DesktopHost : Host
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // The monitor is known only once a window is open: open it no larger than any screen (a huge
+        // window's buffers take gigabytes), then fit it to its monitor (PlaceOnMonitor).
+        (int startWidth, int startHeight) = WindowFit.Fit(options.Width, options.Height, WindowFit.UnknownMonitorLimit, WindowFit.UnknownMonitorLimit);
+        RL.InitWindow(startWidth, startHeight, options.Title);
         if (!RL.IsWindowReady()) throw new DisplayUnavailableException("The window could not be opened (OpenGL 3.3 is needed).");
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);

@@ -87,6 +87,7 @@ public static class GameBootstrap
         if (!TutorialManager.HasInstance) TutorialOverlayBuilder.Create();
         if (!SceneTransition.HasInstance) SceneTransitionBuilder.Create();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
+        SaveFailureNotice.Attach(DataManager.Instance);
     }
 
     private static void CreateServiceManagers(ServicesSetup services)

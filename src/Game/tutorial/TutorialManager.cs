@@ -344,7 +344,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>Records a passed tutorial (and, for the achievement one, the end of the tutorial) on disk.</summary>
     private void SaveProgress()
     {
-        if (DataManager.HasInstance) DataManager.Instance.SaveDataAll();
+        if (DataManager.HasInstance) DataManager.Instance.SaveNow();
     }
 
     private void Lift(Component target)

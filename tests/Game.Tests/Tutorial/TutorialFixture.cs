@@ -115,10 +115,25 @@ internal sealed class CountingSaveStore : ISaveStore
     public void Write(string key, string record)
     {
         inner.Write(key, record);
-        if (key == DataSaveKey.SAVE_TUTORIAL && (TutorialWrites.Count == 0 || TutorialWrites[^1] != record)) TutorialWrites.Add(record);
+        Note(key, record);
+    }
+
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records)
+    {
+        inner.WriteAll(records);
+        foreach ((string key, string record) in records) Note(key, record);
     }
 
     public bool Contains(string key) => inner.Contains(key);
 
     public void Delete(string key) => inner.Delete(key);
+
+    public string? ReadBackup(string key) => inner.ReadBackup(key);
+
+    public void SetAside(string key, bool backup, string problem) => inner.SetAside(key, backup, problem);
+
+    private void Note(string key, string record)
+    {
+        if (key == DataSaveKey.SAVE_TUTORIAL && (TutorialWrites.Count == 0 || TutorialWrites[^1] != record)) TutorialWrites.Add(record);
+    }
 }
