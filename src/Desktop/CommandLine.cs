@@ -39,12 +39,15 @@ public static class CommandLine
         new("--autoplay", null, "let the bot play: it taps enemies, claims gold, upgrades heroes, fires skills, uses items", (o, _) => o.Autoplay = true),
         new("--stages", "A-B", "with --autoplay: play stages A to B (or one stage A), printing a JSON line per attempt", (o, v) => ParseStages(o, v!)),
         new("--max-tries", "K", $"with --stages: attempts per stage before the run stops (default {LaunchOptions.DefaultMaxTries})", (o, v) => o.MaxTries = ParseTries(o, v!)),
+        new("--skip-tutorial", null, "mark the tutorial done in this save, so the game (or the bot) plays without it", (o, _) => o.SkipTutorial = true),
         new("--seed", "N", "seed of the gameplay randomness, so the same seed and save play the same run", (o, v) => o.Seed = ParseSeed(v!)),
         new("--seeds", "A-B", "with --stages: play the run once for each seed A to B, side by side in processes of their own (needs --headless)",
             (o, v) => ParseSeeds(o, v!)),
         new("--bot", "careful|greedy|tapper", "with --autoplay: the kind of player the bot is (default careful; the tapper only taps, never upgrades)",
             (o, v) => ParseBot(o, v!)),
         new("--report", "DIR", "with --stages: after the run, write the balance report (table, plots, an HTML page) into DIR", (o, v) => o.ReportDir = v),
+        new("--frame-stats", "FILE", "at exit, write frame times per phase, their distribution, bytes allocated and the worst frames to FILE", (o, v) => o.FrameStatsPath = v),
+        new("--frame-stats-after", "SECONDS", "with --frame-stats: count frames only from this time on (real time; game time with --headless)", (o, v) => o.FrameStatsAfterSeconds = ParseSeconds("--frame-stats-after", v!)),
         new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
             (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
         new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
@@ -114,6 +117,10 @@ public static class CommandLine
             throw new CommandLineException("--save-dir needs a folder path.");
         if (options.ExportSoundsDir != null && string.IsNullOrWhiteSpace(options.ExportSoundsDir))
             throw new CommandLineException("--export-sounds needs a folder path.");
+        if (options.FrameStatsPath != null && string.IsNullOrWhiteSpace(options.FrameStatsPath))
+            throw new CommandLineException("--frame-stats needs a file path.");
+        if (options.FrameStatsAfterSeconds != null && options.FrameStatsPath == null)
+            throw new CommandLineException("--frame-stats-after needs --frame-stats FILE.");
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
             throw new CommandLineException("--screenshot needs a file path.");
         if (options.FirstStage != null && !options.Autoplay)

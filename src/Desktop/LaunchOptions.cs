@@ -51,6 +51,9 @@ public sealed class LaunchOptions
     /// <summary>Clear the saves of <see cref="SaveDir"/> before starting.</summary>
     public bool Reset { get; set; }
 
+    /// <summary>The save's tutorial is marked done at start, so the game (or the bot) plays without it.</summary>
+    public bool SkipTutorial { get; set; }
+
     /// <summary>The bot plays instead of the player.</summary>
     public bool Autoplay { get; set; }
 
@@ -79,6 +82,12 @@ public sealed class LaunchOptions
     public BotStrategy Bot { get; set; } = BotStrategy.Careful;
 
     internal bool BotGiven { get; set; }
+
+    /// <summary>Write the frame statistics here at exit.</summary>
+    public string? FrameStatsPath { get; set; }
+
+    /// <summary>Frames before this time (real in a window, game time headless) are left out of the statistics.</summary>
+    public float? FrameStatsAfterSeconds { get; set; }
 
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }

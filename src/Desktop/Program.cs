@@ -8,6 +8,7 @@ using Bulwark.Desktop.Gallery;
 using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Services;
+using Bulwark.Tutorial;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Common;
 using Bulwark.Engine.Core;
@@ -20,9 +21,10 @@ namespace Bulwark.Desktop;
 
 /// <summary>
 /// The executable: reads the command line, picks the host (a window, or headless) and runs the game from
-/// its loading scene, played by the player or, with --autoplay, by the bot. An autoplay run writes only its JSON lines to
-/// standard output; everything else goes to standard error. Exit codes: 0 done, 1 failed, 2 bad
-/// command line (or stages that cannot be played).
+/// its loading scene, played by the player or, with --autoplay, by the bot. An autoplay run writes only
+/// its JSON lines to standard output; everything else goes to standard error. Exit codes: 0 done, 1
+/// failed (a headless run in which a save failed, damaged content), 2 bad command line (stages that
+/// cannot be played, a --save-dir that is a file or cannot be made).
 /// </summary>
 internal static class Program
 {
@@ -48,6 +50,7 @@ internal static class Program
 
         if (options.ValidateContent) return ContentValidator.Run(ContentLoader.DefaultFolder, Console.Out);
         if (options.ExportSoundsDir != null) return ExportSounds(options.ExportSoundsDir);
+        if (options.SaveDir != null && !SaveFolderUsable(options.SaveDir)) return CommandLine.UsageExitCode;
         if (options.FirstSeed != null) return RunSeeds(options, args);
         if (options.Reset && !ResetSaves(options.SaveDir!)) return 1;
 
@@ -56,10 +59,18 @@ internal static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
+        using var stop = new StopOnSignal(); // from the start, as in the window
         using var host = new HeadlessHost(WorldOptionsFor(options));
+        FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+        if (statsFile != null)
+        {
+            int warmup = (int)MathF.Round((options.FrameStatsAfterSeconds ?? 0f) / host.FrameSeconds);
+            host.World.FrameStatistics = new FrameStatistics { WarmupFrames = warmup };
+        }
+
         int? failed = LoadFirstScene(host.World, options);
         if (failed != null) return failed.Value;
-        using var stop = new StopOnSignal();
+        DataManager? data = DataManager.HasInstance ? DataManager.Instance : null; // gone once the quit is sent
         var realTime = Stopwatch.StartNew();
         if (options.QuitAfterSeconds is float seconds)
         {
@@ -73,7 +84,36 @@ internal static class Program
         host.World.SendApplicationQuit();
         runProgress?.Finish();
         if (options.Autoplay) ReportRun(host.World, realTime.Elapsed.TotalSeconds);
-        return WriteBalanceReport(options, runLines) ? 0 : 1;
+        bool savesFailed = ReportSaveFailures(data);
+        if (statsFile != null && !statsFile.Write(host.World.FrameStatistics!, "headless (fixed step 1/60 s, run at full speed)")) return 1;
+        bool reported = WriteBalanceReport(options, runLines);
+        return savesFailed || !reported ? 1 : 0;
+    }
+
+    /// <summary>Says so on standard error when any save failed during the run; true if one did.</summary>
+    private static bool ReportSaveFailures(DataManager? data)
+    {
+        if (data == null || data.SaveFailureCount == 0) return false;
+        string last = data.LastSaveError == null ? "the last save succeeded" : SaveFailureNotice.MessageFor(data.LastSaveError);
+        Console.Error.WriteLine($"Bulwark: {data.SaveFailureCount} saves failed during the run; {last}.");
+        return true;
+    }
+
+    /// <summary>A --save-dir that is a file or cannot be made is refused before anything runs.</summary>
+    private static bool SaveFolderUsable(string saveDir)
+    {
+        try
+        {
+            PlayerDataFolder folder = PlayerDataFolder.Resolve(saveDir);
+            if (File.Exists(folder.Root)) throw new IOException($"'{folder.Root}' is a file, not a folder");
+            Directory.CreateDirectory(folder.Saves);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Bulwark: cannot keep saves in --save-dir {saveDir}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The lines of this process's autoplay run, kept for the report.</summary>
@@ -119,6 +159,9 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        // Ctrl+C and SIGTERM end the window as closing it does (the game saves on quit), from the start:
+        // a signal during start-up waits for the first frame.
+        using var stop = new StopOnSignal();
         WorldOptions worldOptions = WorldOptionsFor(options);
         PlayerSettings? settings = IsDevelopmentScene(options) ? null : OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;
@@ -134,6 +177,8 @@ internal static class Program
 
         using (host)
         {
+            FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
+            statsFile?.WindowOpened();
             host.PlayerScreenshotSaved += TellWhereTheScreenshotWent;
             PlayerSettings.Current = settings;
             if (settings != null)
@@ -146,11 +191,34 @@ internal static class Program
             int? failed = LoadFirstScene(host.World, options);
             if (failed != null) return failed.Value;
             var schedule = new WindowSchedule(host, options);
+            host.FrameFinished += () =>
+            {
+                if (stop.Requested) host.RequestQuit();
+            };
+            if (statsFile != null)
+            {
+                statsFile.ContentLoaded();
+                host.FrameFinished += statsFile.FirstFrameShown;
+                if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after);
+            }
+
             host.Run();
             settings?.SaveWindow(RecordOf(host.Placement));
-            bool written = WriteBalanceReport(options, runLines);
+            string window = $"window {host.World.Screen.Width}x{host.World.Screen.Height}";
+            bool written = statsFile == null || statsFile.Write(host.Statistics, window);
+            written = WriteBalanceReport(options, runLines) && written;
             return schedule.Failed || !written ? 1 : 0;
         }
+    }
+
+    /// <summary>Frames are counted once the window has run for <paramref name="seconds"/>.</summary>
+    private static void CountFrom(DesktopHost host, float seconds)
+    {
+        host.Statistics.Counting = false;
+        host.FrameFinished += () =>
+        {
+            if (!host.Statistics.Counting && host.RealTime >= seconds) host.Statistics.Counting = true;
+        };
     }
 
     /// <summary>The window as it was last time (size, place, full screen), unless the command line says otherwise.</summary>
@@ -221,7 +289,7 @@ internal static class Program
         return file;
     }
 
-    public const string LogFileName = "bulwark.log";
+    public const string LogFileName = PlayerDataFolder.LogFileName;
 
     /// <summary>The gallery when asked for, else the game from its loading scene, or the autoplay run. Null when it is loading; otherwise the exit code of the failure.</summary>
     private static int? LoadFirstScene(World world, LaunchOptions options)
@@ -264,12 +332,14 @@ internal static class Program
         {
             UIDevMode.IsEnabled = options.Dev;
             GameBootstrap.StartGame(world, data, options.OpenTarget, services);
+            if (options.SkipTutorial) TutorialManager.Instance.SkipAll();
             return null;
         }
 
         var settings = new AutoplaySettings
         {
-            FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries, Seed = options.Seed, Strategy = options.Bot,
+            FirstStage = options.FirstStage, LastStage = options.LastStage, MaxTries = options.MaxTries, SkipTutorial = options.SkipTutorial,
+            Seed = options.Seed, Strategy = options.Bot,
         };
         try
         {

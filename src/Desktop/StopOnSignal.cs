@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Bulwark.Desktop;
 
-/// <summary>Turns Ctrl+C and a termination request into a flag, so a headless run ends its frame and
-/// quits cleanly (the game saves on quit).</summary>
+/// <summary>Turns Ctrl+C and a termination request into a flag, so a run (headless or in the window)
+/// ends its frame and quits cleanly (the game saves on quit).</summary>
 internal sealed class StopOnSignal : IDisposable
 {
     private readonly PosixSignalRegistration? terminate;

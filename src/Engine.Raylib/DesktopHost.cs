@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
 using Bulwark.Engine.Audio;
@@ -11,8 +12,8 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>
 /// Runs the world's frames in a desktop window (see <see cref="Host"/> for the order inside a frame).
-/// The window is resizable; F11 toggles full screen and F12 saves a screenshot into the player's pictures
-/// folder (<see cref="PlayerScreenshotSaved"/> says where). Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
+/// The window is resizable; F11 toggles full screen, F3 the frame figures, and F12 saves a screenshot into
+/// the player's pictures folder (<see cref="PlayerScreenshotSaved"/> says where). Losing focus or being minimised sends OnApplicationPause(true), coming back (false); closing
 /// sends OnApplicationQuit, as does <see cref="World.RequestQuit"/>. Sound goes to the sound device when
 /// there is one. Only one window can be open per process.
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class DesktopHost : Host
     private readonly RaylibAudioBackend? audio;
     private readonly Queue<string> screenshotRequests = new();
     private readonly HashSet<string> playerScreenshots = new(StringComparer.Ordinal);
-    private int appliedFrameRate = int.MinValue;
+    private long nextFrameDue;
     private WindowPlacement windowed;
     private bool paused;
     private bool quitRequested;
@@ -43,7 +44,10 @@ public sealed class DesktopHost : Host
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // The monitor is known only once a window is open: open it no larger than any screen (a huge
+        // window's buffers take gigabytes), then fit it to its monitor (PlaceOnMonitor).
+        (int startWidth, int startHeight) = WindowFit.Fit(options.Width, options.Height, WindowFit.UnknownMonitorLimit, WindowFit.UnknownMonitorLimit);
+        RL.InitWindow(startWidth, startHeight, options.Title);
         if (!RL.IsWindowReady()) throw new DisplayUnavailableException("The window could not be opened (OpenGL 3.3 is needed).");
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -61,6 +65,8 @@ public sealed class DesktopHost : Host
             if (audio != null) World.Audio.Backend = audio;
         }
 
+        World.FrameStatistics ??= new FrameStatistics(); // the F3 overlay's figures; a few timer reads a frame
+        RL.SetTargetFPS(0); // the host paces frames itself, so the wait is not timed as drawing
         UpdateScreen();
         if (!renderer.HasSystemFont) World.Log.Warning("No DejaVu Sans font was found; using the built-in font.");
     }
@@ -110,18 +116,27 @@ public sealed class DesktopHost : Host
         SendQuit();
     }
 
-    /// <summary>One frame: window events, the world's frame drawn into the window, pending screenshots.</summary>
+    /// <summary>The frame figures this window keeps (also the world's <see cref="World.FrameStatistics"/>).</summary>
+    public FrameStatistics Statistics => World.FrameStatistics!;
+
+    /// <summary>One frame: window events, the world's frame drawn into the window, pending screenshots,
+    /// then the wait for the target frame rate (not counted in the frame's time).</summary>
     public void RunFrame()
     {
-        ApplyFrameRate();
+        FrameStatistics stats = Statistics;
+        stats.BeginFrame();
         HandleWindowKeys();
         UpdateScreen();
         UpdatePause();
         RL.BeginDrawing();
         StepFrame(RL.GetFrameTime());
         WritePendingScreenshots();
-        RL.EndDrawing();
+        stats.EndPhase(FramePhase.DrawSubmit);
+        RL.EndDrawing(); // flushes the batch, waits for the rasteriser and swaps
+        stats.EndPhase(FramePhase.Present);
+        stats.EndFrame();
         FrameFinished?.Invoke();
+        WaitForFrameRate();
     }
 
     public override void Dispose()
@@ -160,17 +175,29 @@ public sealed class DesktopHost : Host
         World.SendApplicationQuit();
     }
 
-    private void ApplyFrameRate()
+    // Frames are due at even steps of the target rate; a frame that ran late starts the steps afresh
+    // rather than rushing the next ones.
+    private void WaitForFrameRate()
     {
         int target = World.Time.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        RL.SetTargetFPS(Math.Max(0, target));
-        appliedFrameRate = target;
+        long now = Stopwatch.GetTimestamp();
+        if (target <= 0)
+        {
+            nextFrameDue = now;
+            return;
+        }
+
+        long period = Stopwatch.Frequency / target;
+        nextFrameDue += period;
+        if (nextFrameDue < now - period || nextFrameDue > now + period) nextFrameDue = now + period;
+        long wait = nextFrameDue - now;
+        if (wait > 0) RL.WaitTime(wait / (double)Stopwatch.Frequency);
     }
 
     private void HandleWindowKeys()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (RL.IsKeyPressed(KeyboardKey.F3)) renderer.ShowFrameStats = !renderer.ShowFrameStats;
         if (RL.IsKeyPressed(KeyboardKey.F12))
         {
             string name = $"bulwark-{World.Clock.Now:yyyyMMdd-HHmmss-fff}.png";

@@ -12,7 +12,8 @@ namespace Bulwark.Engine.Raylib;
 /// </summary>
 internal sealed class EffectsPass
 {
-    private static readonly Sprite SoftDot = Sprite.Build("ParticleDot", 32, 32)
+    /// <summary>The look of particles whose emitter names no sprite.</summary>
+    internal static readonly Sprite SoftDot = Sprite.Build("ParticleDot", 32, 32)
         .Circle(new Vector2(16f), 16f, Paint.Radial(Color.White, Color.White.WithAlpha(0f)))
         .Circle(new Vector2(16f), 9f, Paint.Radial(Color.White, Color.White.WithAlpha(0.3f)))
         .Done();
@@ -29,28 +30,27 @@ internal sealed class EffectsPass
         Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
         int mask = camera.CullingMask;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        RaylibRenderer.BeginSeeThrough();
 
+        DrawRecording.Section(DrawSection.Lines);
         foreach (LineRenderer line in drawables.Lines.AsSpan())
         {
             if (Visible(line, mask)) DrawLine(line, eye);
         }
 
+        DrawRecording.Section(DrawSection.Sprites);
         foreach (SpriteRenderer sprite in drawables.Sprites.AsSpan())
         {
             if (sprite.Sprite != null && Visible(sprite, mask)) DrawSprite(sprite, right, up);
         }
 
+        DrawRecording.Section(DrawSection.Particles);
         foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
         {
             if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        RaylibRenderer.EndSeeThrough();
     }
 
     private static bool Visible(Drawable drawable, int mask) => (mask & (1 << drawable.GameObject.Layer)) != 0;

@@ -42,7 +42,11 @@ internal sealed unsafe class ModelPass : IDisposable
 
         SetLight(light);
         Submit(opaque);
-        if (castShadows) shadowPass.Draw(light!.ShadowColor);
+        if (castShadows)
+        {
+            shadowPass.Draw(light!.ShadowColor);
+            DrawRecording.Active?.Shadows(shadowPass.Geometry, light.ShadowColor);
+        }
         Submit(faded);
     }
 
@@ -56,6 +60,18 @@ internal sealed unsafe class ModelPass : IDisposable
         shader.SetLight(lightDirection, new Vector3(0.95f), new Vector3(0.5f));
         Submit(opaque);
         Submit(faded);
+    }
+
+    /// <summary>Makes the meshes and instance room <paramref name="model"/>'s parts need, so the first
+    /// frame that shows one (a pooled effect, say) uploads and allocates nothing.</summary>
+    public void Prepare(Model model)
+    {
+        for (int i = 0; i < model.Parts.Count; i++)
+        {
+            MeshSlot slot = meshes.Get(model.Parts[i].Shape, model.Parts[i].Size);
+            ListFor(opaque, slot);
+            ListFor(faded, slot);
+        }
     }
 
     public void Dispose()
@@ -102,6 +118,8 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 RL.DrawMeshInstanced(list.Slot!.Mesh, shader.Material, transforms, list.Count);
             }
+
+            DrawRecording.Active?.Instances(list.Slot!, list.Items.AsSpan(0, list.Count));
         }
     }
 
@@ -109,12 +127,18 @@ internal sealed unsafe class ModelPass : IDisposable
     {
         if (light == null || !light.IsActiveAndEnabled)
         {
-            shader.SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
+            SetLight(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.9f), new Vector3(0.45f));
             return;
         }
 
         Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        shader.SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetLight(light.Direction, color, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        shader.SetLight(direction, color, ambient);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Light, Light0 = direction, Light1 = color, Light2 = ambient });
     }
 
     private static InstanceList ListFor(List<InstanceList> layer, MeshSlot slot)
@@ -132,7 +156,8 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private sealed class InstanceList
     {
-        public Matrix4x4[] Items = new Matrix4x4[64];
+        // Room for a battle's worth of one mesh kind, so it does not grow mid-battle.
+        public Matrix4x4[] Items = new Matrix4x4[512];
         public int Count;
         public MeshSlot? Slot;
 

@@ -12,10 +12,13 @@ namespace Bulwark.Engine.Raylib;
 /// </summary>
 internal static class QuadWriter
 {
+    private static Color current; // the corners' colour, for a recording
+
     public static void BeginQuads(uint textureId)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(textureId);
+        DrawRecording.Active?.BeginQuads(textureId);
     }
 
     public static void End()
@@ -39,6 +42,13 @@ internal static class QuadWriter
         Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
         Rlgl.TexCoord2f(uvBottomRight.X, uvTopLeft.Y);
         Rlgl.Vertex3f(topRight.X, topRight.Y, topRight.Z);
+        if (DrawRecording.Active is { } recording)
+        {
+            recording.Vertex(topLeft, uvTopLeft, color);
+            recording.Vertex(bottomLeft, new Vector2(uvTopLeft.X, uvBottomRight.Y), color);
+            recording.Vertex(bottomRight, uvBottomRight, color);
+            recording.Vertex(topRight, new Vector2(uvBottomRight.X, uvTopLeft.Y), color);
+        }
     }
 
     /// <summary>A quad whose four corners each have their own texture point (ribbons).</summary>
@@ -64,11 +74,31 @@ internal static class QuadWriter
 
     public static byte ToByte(float value) => (byte)Math.Clamp((int)(value * 255f + 0.5f), 0, 255);
 
+    /// <summary>Writes a recorded quad's corners (<see cref="DrawRecording"/>) as they were written.</summary>
+    public static void Replay(ReadOnlySpan<DrawVertex> corners)
+    {
+        for (int i = 0; i + 3 < corners.Length; i += 4)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            SetColor(corners[i].Color);
+            for (int c = i; c < i + 4; c++)
+            {
+                Rlgl.TexCoord2f(corners[c].Uv.X, corners[c].Uv.Y);
+                Rlgl.Vertex3f(corners[c].Position.X, corners[c].Position.Y, corners[c].Position.Z);
+            }
+        }
+    }
+
     private static void Vertex(Vector3 p, Vector2 uv)
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        DrawRecording.Active?.Vertex(p, uv, current);
     }
 
-    private static void SetColor(Color color) => Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+    private static void SetColor(Color color)
+    {
+        current = color;
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+    }
 }

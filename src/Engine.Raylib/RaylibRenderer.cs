@@ -23,6 +23,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly EffectsPass effects;
     private readonly WorldTextPass worldTexts;
     private readonly UiPainter ui;
+    private readonly FrameStatsOverlay overlay;
+    private readonly DrawWarmer warmer;
     private readonly List<Camera> cameras = new();
 
     public RaylibRenderer()
@@ -30,7 +32,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         effects = new EffectsPass(textures);
         worldTexts = new WorldTextPass(text);
         ui = new UiPainter(textures, text, new ModelViewPass(models));
+        overlay = new FrameStatsOverlay(text);
+        warmer = new DrawWarmer(textures, models);
     }
+
+    /// <summary>Draw the world's live frame figures over everything (F3).</summary>
+    public bool ShowFrameStats { get; set; }
 
     /// <summary>Measures text with the font this renderer draws with; give it to <c>world.Ui</c>.</summary>
     public ITextMeasurer TextMeasurer => text;
@@ -46,11 +53,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Draw(World world)
     {
+        textures.Statistics = world.FrameStatistics;
+        warmer.BeforeDraw(world);
         Drawables drawables = Drawables.Of(world);
         UiDrawList uiList = world.Ui.BuildDrawList();
         Camera.GetAllCameras(world, cameras);
         Camera? main = Camera.GetMain(world);
-        RL.ClearBackground(ToRaylib(cameras.Count > 0 ? cameras[0].ClearColor : EmptyColor));
+        Core.Color clear = cameras.Count > 0 ? cameras[0].ClearColor : EmptyColor;
+        RL.ClearBackground(ToRaylib(clear));
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Clear, Color = clear });
 
         foreach (Camera camera in cameras)
         {
@@ -63,6 +74,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         if (main != null) worldTexts.Draw(drawables, main, world.Screen);
         ui.PaintScreen(uiList);
+        if (ShowFrameStats && world.FrameStatistics != null) overlay.Draw(world.FrameStatistics);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }
@@ -74,6 +86,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         text.Dispose();
     }
 
+    /// <summary>See-through 3D drawing: seen from both sides, depth-tested but writing no depth.</summary>
+    internal static void BeginSeeThrough()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawRecording.Active?.Add(DrawOp.BeginSeeThrough);
+    }
+
+    internal static void EndSeeThrough()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        DrawRecording.Active?.Add(DrawOp.EndSeeThrough);
+    }
+
     internal static Raylib_cs.Color ToRaylib(Core.Color color) =>
         new(QuadWriter.ToByte(color.R), QuadWriter.ToByte(color.G), QuadWriter.ToByte(color.B), QuadWriter.ToByte(color.A));
 
@@ -81,18 +110,28 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private static void Begin3D(Camera camera, ScreenState screen)
     {
         float aspect = screen.Height > 0 ? (float)screen.Width / screen.Height : 1f;
+        Matrix4x4 projection = Matrix4x4.Transpose(camera.ProjectionMatrix(aspect));
+        Matrix4x4 view = Matrix4x4.Transpose(camera.ViewMatrix);
+        Begin3D(projection, view);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Begin3D, A = projection, B = view });
+    }
+
+    /// <summary>Starts a 3D pass with raylib-ordered (column-vector) matrices.</summary>
+    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
+        DrawRecording.Active?.Add(DrawOp.End3D);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

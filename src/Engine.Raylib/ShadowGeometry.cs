@@ -46,6 +46,17 @@ internal sealed class ShadowGeometry
 
     public ReadOnlySpan<ShadowBatch> Batches => batches.AsSpan(0, batchCount);
 
+    /// <summary>Becomes a copy of <paramref name="other"/>'s corners, indices and batches.</summary>
+    public void CopyFrom(ShadowGeometry other)
+    {
+        vertices = other.Vertices.ToArray();
+        indices = other.Indices.ToArray();
+        batches = other.Batches.ToArray();
+        vertexCount = vertices.Length;
+        indexCount = indices.Length;
+        batchCount = batches.Length;
+    }
+
     public void Clear()
     {
         vertexCount = 0;

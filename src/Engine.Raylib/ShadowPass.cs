@@ -25,18 +25,21 @@ internal sealed unsafe class ShadowPass : IDisposable
     public ShadowGeometry Geometry { get; } = new();
 
     /// <summary>Draws the geometry in <paramref name="color"/>, with the camera's matrices current.</summary>
-    public void Draw(Color color)
+    public void Draw(Color color) => Draw(Geometry, color);
+
+    /// <summary>Draws <paramref name="geometry"/> (a recorded frame's, for instance) in <paramref name="color"/>.</summary>
+    public void Draw(ShadowGeometry geometry, Color color)
     {
-        if (Geometry.Indices.IsEmpty) return;
+        if (geometry.Indices.IsEmpty) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableVertexArray(vertexArray);
-        Upload();
+        Upload(geometry);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling(); // the faces were chosen already
         stencil?.BeginOnceEach();
         shader.Begin(color);
-        foreach (ShadowBatch batch in Geometry.Batches)
+        foreach (ShadowBatch batch in geometry.Batches)
         {
             PointAttributesAt(batch.FirstVertex);
             Rlgl.DrawVertexArrayElements(batch.FirstIndex, batch.IndexCount, null);
@@ -58,10 +61,10 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     // With the vertex array bound, so that the index buffer is the one it draws from.
-    private void Upload()
+    private void Upload(ShadowGeometry geometry)
     {
-        ReadOnlySpan<ShadowVertex> vertices = Geometry.Vertices;
-        ReadOnlySpan<ushort> indices = Geometry.Indices;
+        ReadOnlySpan<ShadowVertex> vertices = geometry.Vertices;
+        ReadOnlySpan<ushort> indices = geometry.Indices;
         if (vertices.Length > vertexCapacity)
         {
             if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);

@@ -38,6 +38,7 @@ internal sealed unsafe class UiPainter
     /// <summary>Screen commands, in window pixels, after the 3D scene.</summary>
     public void PaintScreen(UiDrawList drawList)
     {
+        DrawRecording.Section(DrawSection.Screen);
         list = drawList;
         UiRect? clip = null;
         foreach (ref readonly UiDrawCommand command in drawList.ScreenCommands)
@@ -56,7 +57,7 @@ internal sealed unsafe class UiPainter
                     }
                     else if (clip != null)
                     {
-                        RL.EndScissorMode();
+                        EndScissor();
                         clip = null;
                     }
 
@@ -71,7 +72,7 @@ internal sealed unsafe class UiPainter
             }
         }
 
-        if (clip != null) RL.EndScissorMode();
+        if (clip != null) EndScissor();
     }
 
     /// <summary>World canvases; call inside the 3D pass with the camera's matrices set.</summary>
@@ -81,15 +82,12 @@ internal sealed unsafe class UiPainter
         ReadOnlySpan<UiWorldBatch> batches = drawList.WorldBatches;
         if (batches.IsEmpty) return;
         ReadOnlySpan<UiDrawCommand> commands = drawList.WorldCommands;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        RaylibRenderer.BeginSeeThrough();
+        DrawRecording.Section(DrawSection.WorldCanvases);
         foreach (UiWorldBatch batch in batches)
         {
             Matrix4x4 canvasToWorld = batch.CanvasToWorld;
-            Rlgl.PushMatrix();
-            // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
-            Rlgl.MultMatrixf(&canvasToWorld.M11);
+            PushMatrix(canvasToWorld);
             foreach (ref readonly UiDrawCommand command in commands.Slice(batch.Start, batch.Count))
             {
                 if (command.Kind is UiDrawKind.PushClip or UiDrawKind.PopClip) continue;
@@ -97,11 +95,19 @@ internal sealed unsafe class UiPainter
             }
 
             Rlgl.PopMatrix();
+            DrawRecording.Active?.Add(DrawOp.PopMatrix);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        RaylibRenderer.EndSeeThrough();
+    }
+
+    /// <summary>Multiplies the model-view matrix by <paramref name="matrix"/> after pushing it.</summary>
+    internal static void PushMatrix(Matrix4x4 matrix)
+    {
+        Rlgl.PushMatrix();
+        // A System.Numerics matrix laid out in memory is the column-major transpose raylib expects.
+        Rlgl.MultMatrixf(&matrix.M11);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.PushMatrix, A = matrix });
     }
 
     private void Paint(in UiDrawCommand command, float z)
@@ -345,6 +351,15 @@ internal sealed unsafe class UiPainter
     {
         int x = (int)MathF.Floor(rect.X);
         int y = (int)MathF.Floor(rect.Y);
-        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y));
+        int width = Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x);
+        int height = Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y);
+        RL.BeginScissorMode(x, y, width, height);
+        DrawRecording.Active?.Add(new DrawStep { Op = DrawOp.Scissor, X = x, Y = y, Width = width, Height = height });
+    }
+
+    private static void EndScissor()
+    {
+        RL.EndScissorMode();
+        DrawRecording.Active?.Add(DrawOp.EndScissor);
     }
 }

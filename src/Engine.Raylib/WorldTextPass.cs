@@ -22,6 +22,7 @@ internal sealed class WorldTextPass
 
     public void Draw(Drawables drawables, Camera camera, ScreenState screen)
     {
+        DrawRecording.Section(DrawSection.WorldTexts);
         float halfHeightPerDepth = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
         foreach (WorldText worldText in drawables.Texts.AsSpan())
         {

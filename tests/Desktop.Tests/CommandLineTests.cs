@@ -37,11 +37,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_autoplay_run_reads_its_stages_tries_seed_and_reset()
+    public void An_autoplay_run_reads_its_stages_tries_seed_reset_and_tutorial_skip()
     {
         LaunchOptions options = CommandLine.Parse(new[]
         {
-            "--headless", "--autoplay", "--stages", "3-12", "--max-tries=5", "--seed", "-42", "--reset", "--save-dir", "/tmp/x",
+            "--headless", "--autoplay", "--stages", "3-12", "--max-tries=5", "--seed", "-42", "--reset", "--save-dir", "/tmp/x", "--skip-tutorial",
         });
 
         Assert.True(options.Autoplay);
@@ -49,14 +49,26 @@ public class CommandLineTests
         Assert.Equal(5, options.MaxTries);
         Assert.Equal(-42, options.Seed);
         Assert.True(options.Reset);
+        Assert.True(options.SkipTutorial);
 
         LaunchOptions single = CommandLine.Parse(new[] { "--autoplay", "--stages=7" });
         Assert.Equal((7, 7), (single.FirstStage, single.LastStage));
         Assert.Equal(LaunchOptions.DefaultMaxTries, single.MaxTries);
         Assert.Null(single.Seed);
+        Assert.False(single.SkipTutorial);
 
         LaunchOptions open = CommandLine.Parse(new[] { "--autoplay" });
         Assert.Null(open.FirstStage);
+    }
+
+    [Fact]
+    public void Frame_statistics_are_asked_for_with_a_file_and_a_start()
+    {
+        LaunchOptions options = CommandLine.Parse(new[] { "--headless", "--frame-stats", "out/stats.txt", "--frame-stats-after=2.5" });
+
+        Assert.Equal("out/stats.txt", options.FrameStatsPath);
+        Assert.Equal(2.5f, options.FrameStatsAfterSeconds);
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).FrameStatsPath);
     }
 
     [Fact]
@@ -105,6 +117,9 @@ public class CommandLineTests
     [InlineData("--seed expects a whole number", "--seed", "1.5")]
     [InlineData("--reset needs --save-dir", "--reset")]
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
+    [InlineData("--frame-stats needs a file path", "--frame-stats", " ")]
+    [InlineData("--frame-stats-after needs --frame-stats", "--frame-stats-after", "5")]
+    [InlineData("number of seconds", "--frame-stats", "f.txt", "--frame-stats-after", "later")]
     [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
     [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]
     [InlineData("--ads expects on, nofill, offline or off", "--ads", "sometimes")]
@@ -130,7 +145,7 @@ public class CommandLineTests
         foreach (string line in new[]
                  {
                      "--window WxH", "--fullscreen", "--headless", "--screenshot PATH", "--screenshot-after SECONDS", "--quit-after SECONDS", "--gallery", "--help",
-                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset", "--seeds A-B", "--report DIR", "--bot careful|greedy|tapper",
+                     "--autoplay", "--stages A-B", "--max-tries K", "--seed N", "--reset", "--skip-tutorial", "--seeds A-B", "--report DIR", "--bot careful|greedy|tapper",
                  })
         {
             Assert.Contains(line, help);

@@ -57,6 +57,11 @@ public class ProgramRunTests
             (int locked, _, string why) = Executable.RunSeparately(["--headless", "--autoplay", "--stages", "9", "--save-dir", saves], TimeSpan.FromSeconds(60));
             Assert.Equal(2, locked);
             Assert.Contains("locked", why);
+
+            // A folder the game has run in (its log, its reports) is the game's own: it can be reset again.
+            (int again, _, string reset) = Executable.RunSeparately(["--headless", "--autoplay", "--stages", "1", "--max-tries", "1", "--reset", "--save-dir", saves], TimeSpan.FromSeconds(120));
+            Assert.True(again == 0, reset);
+            Assert.Contains("Reset: removed", reset);
         }
         finally
         {

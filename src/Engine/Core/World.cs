@@ -26,7 +26,7 @@ public sealed class World : IDisposable
     {
         options ??= new WorldOptions();
         Log = options.Log ?? new Logger(new ConsoleLogSink());
-        Time = new TimeState();
+        Time = new TimeState(options.ClockStartSeconds);
         Lifecycle = new Lifecycle(Log) { RethrowHookFailures = options.RethrowHookFailures };
         Routines = new RoutineScheduler(Time, Log);
         Scenes = new SceneManager();
@@ -84,6 +84,9 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>When set, the host times each frame's phases into it (--frame-stats, the window's F3 overlay).</summary>
+    public FrameStatistics? FrameStatistics { get; set; }
+
     /// <summary>Set once the game has asked to end; the host stops after the frame in progress.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -134,4 +137,7 @@ public sealed class WorldOptions
 
     /// <summary>Tests set this so a failing hook fails the test instead of being logged.</summary>
     public bool RethrowHookFailures { get; init; }
+
+    /// <summary>Where the game clocks start, in seconds: far ahead, a run behaves as a session left open for days.</summary>
+    public double ClockStartSeconds { get; init; }
 }

@@ -35,13 +35,18 @@ public abstract class Host : IDisposable
         world.MakeCurrent();
         // Off in the game; a benchmark's probe charges each phase (its hooks and routines are charged apart).
         AllocationProbe? probe = world.AllocationProbe;
+        FrameStatistics? stats = world.FrameStatistics;
+        bool ownsStatsFrame = stats is { InFrame: false }; // the desktop host times its whole frame itself
+        if (ownsStatsFrame) stats!.BeginFrame();
         probe?.Enter();
         world.Time.BeginFrame(realDelta);
         world.Scenes.ProcessPendingLoads();
         world.Input.BeginFrame();
         probe?.Exit("scene loads and input", null);
+        stats?.EndPhase(FramePhase.Update);
         probe?.Enter();
         RunFixedSteps(world);
+        stats?.EndPhase(FramePhase.Physics);
         world.Lifecycle.RunStarts();
         probe?.Exit("fixed steps and starts", null);
         probe?.Enter();
@@ -56,16 +61,22 @@ public abstract class Host : IDisposable
         probe?.Exit("tweens", null);
         probe?.Enter();
         world.Lifecycle.RunLateUpdates();
+        stats?.EndPhase(FramePhase.Update);
         world.Physics.Step();
+        stats?.EndPhase(FramePhase.Physics);
         probe?.Exit("late updates, physics and contacts", null);
         probe?.Enter();
         world.Destroyer.Flush();
         world.Audio.Update(world.Time.UnscaledDeltaTime);
         probe?.Exit("destroys and audio", null);
         probe?.Enter();
+        stats?.EndPhase(FramePhase.Update);
         Renderer?.Draw(world);
+        stats?.EndPhase(FramePhase.DrawSubmit);
         world.Routines.ResumeEndOfFrame();
         probe?.Exit("draw and end of frame", null);
+        stats?.EndPhase(FramePhase.Update);
+        if (ownsStatsFrame) stats!.EndFrame();
     }
 
     public virtual void Dispose() => World.Dispose();

@@ -5,13 +5,16 @@ namespace Bulwark.Engine.Saves;
 /// <summary>
 /// Keeps each record in its own file, <c>&lt;key&gt;.json</c>, in one folder.
 /// <para>A write goes to a fresh temporary file in the same folder, is flushed to the disk and only then
-/// moved over the old file, so a crash or power cut leaves either the old record or the new one. A rename
-/// does not flush by itself: the flush before the move is what makes this safe. Before the move, the old
+/// moved over the old file, so a crash or power cut leaves either the old record or the new one; the
+/// folder is flushed after the move so the rename itself cannot be undone. A rename does not flush by
+/// itself: the flush before the move is what makes this safe. Before the move, the old
 /// file is copied to <c>&lt;key&gt;.json.bak</c>, but only if it verifies, so the backup is always a good
 /// record.</para>
 /// <para>A file that is empty, zero-filled, truncated, fails its checksum or does not parse is moved aside
 /// to <c>&lt;key&gt;.json.corrupt</c> (a number is added rather than replace an earlier one), the fault is
-/// logged even with logging off, and the backup is used if it verifies.</para>
+/// logged even with logging off, and the backup is used if it verifies. A folder standing in place of a
+/// record file is moved aside the same way. A record that verifies but makes no sense to the game is set
+/// aside by its reader (<see cref="SetAside"/>), which then tries <see cref="ReadBackup"/>.</para>
 /// <para>Any failure to touch the disk throws <see cref="SaveStoreException"/>.</para>
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
@@ -44,6 +47,11 @@ public sealed class FileSaveStore : ISaveStore
         string path = RecordPath(key);
         try
         {
+            if (Directory.Exists(path))
+            {
+                SetAside(path, "a folder stands where the file should be");
+                return RecoverFromBackup(key, path, recordWasDamaged: true);
+            }
             byte[]? bytes = ReadIfPresent(path);
             if (bytes == null) return RecoverFromBackup(key, path, recordWasDamaged: false);
             string? record = SaveFileFormat.Decode(bytes, out string problem);
@@ -84,22 +92,78 @@ public sealed class FileSaveStore : ISaveStore
 
     public void Write(string key, string record)
     {
-        string path = RecordPath(key);
-        ArgumentNullException.ThrowIfNull(record);
-        byte[] bytes = SaveFileFormat.Encode(record);
+        WriteAll([new KeyValuePair<string, string>(key, record)]);
+    }
+
+    /// <summary>
+    /// Every record and its backup is first written to a flushed temporary file; only then are they all
+    /// moved into place, one rename each, and the folder flushed once. A crash while the files are
+    /// written changes nothing; the moves take microseconds, so the records of one action land together.
+    /// </summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records)
+    {
+        // Every key and record is checked before anything touches the disk.
+        var encoded = new (string Path, byte[] Bytes)[records.Count];
+        for (int i = 0; i < records.Count; i++)
+        {
+            ArgumentNullException.ThrowIfNull(records[i].Value, nameof(records));
+            encoded[i] = (RecordPath(records[i].Key), SaveFileFormat.Encode(records[i].Value));
+            // Flushed to disk: it can show among the worst frames.
+            Core.World.CurrentOrNull?.FrameStatistics?.Note("save written:", records[i].Key);
+        }
+
+        var staged = new List<(string Temp, string Target)>(records.Count * 2);
         try
         {
             Directory.CreateDirectory(Folder);
-            RefreshBackup(path);
-            ReplaceAtomically(path, bytes);
+            foreach ((string path, byte[] bytes) in encoded)
+            {
+                byte[]? backup = CurrentGoodRecord(path);
+                if (backup != null) staged.Add((WriteTemp(path + BackupExtension, backup), path + BackupExtension));
+                staged.Add((WriteTemp(path, bytes), path));
+            }
+
+            // The backup of a key moves before its record, so the backup is always the older good copy.
+            for (int i = 0; i < staged.Count; i++)
+            {
+                File.Move(staged[i].Temp, staged[i].Target, overwrite: true);
+                staged[i] = ("", staged[i].Target);
+            }
+            FolderFlush.Flush(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"Could not save \"{key}\" in {Folder}: {e.Message}", e);
+            foreach ((string temp, _) in staged)
+            {
+                if (temp.Length > 0) DeleteQuietly(temp);
+            }
+            string keys = string.Join(", ", records.Select(static r => $"\"{r.Key}\""));
+            throw new SaveStoreException($"Could not save {keys} in {Folder}: {e.Message}", e, Folder);
         }
     }
 
     public bool Contains(string key) => Read(key) != null;
+
+    public string? ReadBackup(string key)
+    {
+        string backupPath = RecordPath(key) + BackupExtension;
+        try
+        {
+            if (Directory.Exists(backupPath)) return null;
+            byte[]? bytes = ReadIfPresent(backupPath);
+            return bytes == null ? null : SaveFileFormat.Decode(bytes, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveStoreException($"Could not read the backup of \"{key}\" in {Folder}: {e.Message}", e);
+        }
+    }
+
+    public void SetAside(string key, bool backup, string problem)
+    {
+        string path = RecordPath(key) + (backup ? BackupExtension : "");
+        if (File.Exists(path) || Directory.Exists(path)) SetAside(path, problem);
+    }
 
     public void Delete(string key)
     {
@@ -113,7 +177,7 @@ public sealed class FileSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreException($"Could not delete save \"{key}\" in {Folder}: {e.Message}", e);
+            throw new SaveStoreException($"Could not delete save \"{key}\" in {Folder}: {e.Message}", e, Folder);
         }
     }
 
@@ -129,12 +193,20 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    private void RefreshBackup(string path)
+    /// <summary>The record file now in place when it verifies (the next backup); a damaged one, or a
+    /// folder in its place, is set aside instead.</summary>
+    private byte[]? CurrentGoodRecord(string path)
     {
+        if (Directory.Exists(path))
+        {
+            SetAside(path, "a folder stands where the file should be");
+            return null;
+        }
         byte[]? current = ReadIfPresent(path);
-        if (current == null) return;
-        if (SaveFileFormat.Decode(current, out string problem) != null) ReplaceAtomically(path + BackupExtension, current);
-        else SetAside(path, problem);
+        if (current == null) return null;
+        if (SaveFileFormat.Decode(current, out string problem) != null) return current;
+        SetAside(path, problem);
+        return null;
     }
 
     /// <summary>Puts a good record back in place; if the folder will not take it, the record is still used.</summary>
@@ -150,17 +222,32 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
+    /// <summary>The move is flushed with its folder: until then a power cut could bring the old file back.</summary>
     private void ReplaceAtomically(string path, byte[] bytes)
+    {
+        string temp = WriteTemp(path, bytes);
+        try
+        {
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(temp);
+            throw;
+        }
+        FolderFlush.Flush(Folder);
+    }
+
+    /// <summary>A fresh temporary file beside <paramref name="path"/> holding the bytes, flushed to the disk.</summary>
+    private static string WriteTemp(string path, byte[] bytes)
     {
         string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return temp;
         }
         catch
         {
@@ -177,10 +264,11 @@ public sealed class FileSaveStore : ISaveStore
     {
         string name = Path.GetFileName(path);
         string target = path + CorruptExtension;
-        for (int n = 2; File.Exists(target); n++) target = $"{path}{CorruptExtension}.{n}";
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}{CorruptExtension}.{n}";
         try
         {
-            File.Move(path, target, overwrite: false);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target, overwrite: false);
             Report(LogLevel.Error, $"{name} is damaged ({problem}); kept as {Path.GetFileName(target)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -4,11 +4,25 @@ namespace Bulwark.Engine.Saves;
 public sealed class MemorySaveStore : ISaveStore
 {
     private readonly Dictionary<string, string> records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> backups = new(StringComparer.Ordinal);
 
     /// <summary>When set, every write throws, as a full disk would.</summary>
     public bool FailWrites { get; set; }
 
     public int Count => records.Count;
+
+    /// <summary>The key of every write that was stored, oldest first.</summary>
+    public List<string> WrittenKeys { get; } = [];
+
+    /// <summary>Every record moved out of the way, oldest first.</summary>
+    public List<(string Key, string Record)> SetAsideRecords { get; } = [];
+
+    /// <summary>Puts a backup in place, as an earlier write would have left it.</summary>
+    public void WriteBackup(string key, string record)
+    {
+        SaveKey.Check(key);
+        backups[key] = record;
+    }
 
     public string? Read(string key)
     {
@@ -21,7 +35,14 @@ public sealed class MemorySaveStore : ISaveStore
         SaveKey.Check(key);
         ArgumentNullException.ThrowIfNull(record);
         if (FailWrites) throw new SaveStoreException($"Could not save \"{key}\": writes are switched off.");
+        if (records.TryGetValue(key, out string? previous)) backups[key] = previous;
         records[key] = record;
+        WrittenKeys.Add(key);
+    }
+
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> records)
+    {
+        foreach (KeyValuePair<string, string> record in records) Write(record.Key, record.Value);
     }
 
     public bool Contains(string key)
@@ -34,5 +55,19 @@ public sealed class MemorySaveStore : ISaveStore
     {
         SaveKey.Check(key);
         records.Remove(key);
+        backups.Remove(key);
+    }
+
+    public string? ReadBackup(string key)
+    {
+        SaveKey.Check(key);
+        return backups.GetValueOrDefault(key);
+    }
+
+    public void SetAside(string key, bool backup, string problem)
+    {
+        SaveKey.Check(key);
+        Dictionary<string, string> from = backup ? backups : records;
+        if (from.Remove(key, out string? record)) SetAsideRecords.Add((key, record));
     }
 }

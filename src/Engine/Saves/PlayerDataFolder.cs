@@ -15,6 +15,9 @@ public sealed class PlayerDataFolder
 {
     public const string AppFolderName = "Bulwark";
 
+    /// <summary>The game's log, at the root of the data folder.</summary>
+    public const string LogFileName = "bulwark.log";
+
     private PlayerDataFolder(string root)
     {
         Root = root;

@@ -110,6 +110,7 @@ public sealed class SceneManager
         var scene = new Scene(operation.SceneName);
         ActiveScene = scene;
         builders[operation.SceneName](scene);
+        World.CurrentOrNull?.FrameStatistics?.NoteFirst("scene loaded:", operation.SceneName);
         SceneLoaded?.Invoke(scene);
         operation.Complete();
     }

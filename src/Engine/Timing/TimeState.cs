@@ -53,6 +53,12 @@ public sealed class TimeState
 
     internal double FixedAccumulator;
 
+    public TimeState(double startSeconds = 0d)
+    {
+        if (!double.IsFinite(startSeconds) || startSeconds < 0d) throw new ArgumentOutOfRangeException(nameof(startSeconds), startSeconds, "Clocks start at 0 or later.");
+        time = unscaledTime = fixedTime = startSeconds;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         float unscaled = Math.Clamp(realDelta, 0f, MaximumDeltaTime);

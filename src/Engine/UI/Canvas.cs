@@ -66,7 +66,15 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake() => RectTransform.Of(GameObject);
 
-    protected internal override void OnEnable() => sequence = World.Ui.Canvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        sequence = World.Ui.Canvases.Add(this);
+        World.FrameStatistics?.Note("canvas shown:", GameObject.Name);
+    }
 
-    protected internal override void OnDisable() => World.Ui.Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        World.Ui.Canvases.Remove(this);
+        World.FrameStatistics?.Note("canvas hidden:", GameObject.Name);
+    }
 }

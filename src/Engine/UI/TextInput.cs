@@ -29,7 +29,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
     private string text = "";
     private Label? textLabel;
     private bool visualsDirty = true;
-    private float focusStart;
+    private double focusStart;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -82,7 +82,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         if (!IsInteractable() || IsFocused) return;
         World.Ui.FocusedInput?.EndEdit();
         World.Ui.FocusedInput = this;
-        focusStart = World.Time.UnscaledTime;
+        focusStart = World.Time.UnscaledTimeAsDouble;
         visualsDirty = true;
     }
 
@@ -135,7 +135,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         if (visualsDirty) RefreshVisuals(focused);
         if (Caret != null && !Caret.IsDestroyed)
         {
-            bool blinkOn = ((int)((World.Time.UnscaledTime - focusStart) / CaretBlinkSeconds) & 1) == 0;
+            bool blinkOn = ((int)((World.Time.UnscaledTimeAsDouble - focusStart) / CaretBlinkSeconds) & 1) == 0;
             Caret.Enabled = focused && blinkOn;
         }
     }

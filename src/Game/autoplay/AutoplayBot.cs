@@ -15,7 +15,8 @@ namespace Bulwark.Autoplay;
 /// at a human pace.
 /// </summary>
 /// <remarks>
-/// What it does, first things first: dismisses a popup in its way (taking a free reward it offers);
+/// What it does, first things first: while the tutorial's cover is up, only what the hand shows (a press on its
+/// control, or a drag from a skill or item out over the field); otherwise dismisses a popup in its way (taking a free reward it offers);
 /// leaves the end-of-stage panel by Home (the tapper, who spends nothing between stages, by Continue after a win); outside battle skips the
 /// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
@@ -37,6 +38,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Seconds the end-of-stage panel is looked at before its button is pressed.</summary>
     public const float PanelReaction = 0.5f;
 
+    /// <summary>Seconds the tutorial's hand is looked at before its control is pressed.</summary>
+    public const float HandReaction = 0.8f;
+
     public const float SkillCheckInterval = 0.25f;
     public const float ItemCheckInterval = 1f;
 
@@ -48,6 +52,7 @@ public sealed class AutoplayBot : IInputSource
         Tap,
         SkillDrag,
         ItemDrag,
+        TutorialDrag,
     }
 
     private readonly World world;
@@ -66,8 +71,12 @@ public sealed class AutoplayBot : IInputSource
     private int roundPresses;
     private bool roundDone;
     private List<int>? wantedTeam;
+    private readonly TutorialControls tutorial;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
     private Gesture gesture;
+    private Vector2 tutorialGoal;
+    private Component? handSeenOn;
+    private float handSeenAt;
     private float clock;
     private float nextTapAt;
     private float nextActionAt;
@@ -90,6 +99,7 @@ public sealed class AutoplayBot : IInputSource
         shop = new ShopControls(screen);
         heroes = new HeroControls(screen);
         weapons = new WeaponControls(screen);
+        tutorial = new TutorialControls(screen);
     }
 
     /// <summary>Presses one spending round between two stages may take: a round that does not end by itself is cut short.</summary>
@@ -103,6 +113,9 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>Presses on the intro, the stage map and the team popup.</summary>
     public int MenuPresses { get; private set; }
+
+    /// <summary>Presses and drags where the tutorial's hand pointed.</summary>
+    public int TutorialSteps { get; private set; }
 
     public int EnemyTaps { get; private set; }
 
@@ -123,8 +136,8 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>What it has done, in words.</summary>
     public string Describe() =>
         $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
-        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups " +
-        $"and pressed {MenuPresses} menu buttons";
+        $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups, " +
+        $"pressed {MenuPresses} menu buttons and followed the tutorial's hand {TutorialSteps} times";
 
     public void Poll(InputFrame frame)
     {
@@ -136,6 +149,12 @@ public sealed class AutoplayBot : IInputSource
         }
 
         if (clock < nextActionAt) return;
+        if (TutorialControls.IsGuiding)
+        {
+            FollowTutorial(frame);
+            return;
+        }
+
         if (hud.TryDismissPopup(out Vector2 at))
         {
             PressButton(frame, at);
@@ -222,7 +241,7 @@ public sealed class AutoplayBot : IInputSource
     /// </summary>
     private void TryMenuAction(InputFrame frame)
     {
-        if (MenuControls.IsChangingScene || MenuControls.IsOtherPopupShown()) return;
+        if (MenuControls.IsChangingScene || TutorialControls.IsLeadingMenu || MenuControls.IsOtherPopupShown()) return;
         if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !TrySpendingPress(out at) && !menus.TryPlayStage(WantedStage, out at)))
             return;
         PressButton(frame, at);
@@ -265,6 +284,33 @@ public sealed class AutoplayBot : IInputSource
         return team.TryNextPress(wantedTeam ?? [], out at);
     }
 
+    /// <summary>
+    /// Behind the tutorial's cover only what the hand shows: a press on its control, or a drag from it out
+    /// over the field for a skill or an item. With no hand (a text being told) it waits.
+    /// </summary>
+    private void FollowTutorial(InputFrame frame)
+    {
+        if (!tutorial.TryPointed(out Vector2 at, out bool drag, out Component control)) return;
+        if (!ReferenceEquals(control, handSeenOn))
+        {
+            handSeenOn = control;
+            handSeenAt = clock;
+        }
+
+        if (clock - handSeenAt < HandReaction) return;
+        handSeenOn = null;
+        TutorialSteps++;
+        if (!drag)
+        {
+            PressButton(frame, at);
+            return;
+        }
+
+        gesture = Gesture.TutorialDrag;
+        tutorialGoal = tutorial.DragGoal();
+        hand.BeginDrag(frame, at);
+    }
+
     private void TryLeaveEndPanel(InputFrame frame)
     {
         if (!hud.TryLeaveEndPanel(Strategy != BotStrategy.Tapper, out Vector2 at))
@@ -296,6 +342,9 @@ public sealed class AutoplayBot : IInputSource
                 break;
             case Gesture.ItemDrag when hand.IsDragging:
                 items.Continue(frame, hand);
+                break;
+            case Gesture.TutorialDrag when hand.IsDragging:
+                hand.Continue(frame, tutorialGoal, null);
                 break;
             default:
                 hand.Continue(frame, hand.Position, null);

@@ -3,12 +3,14 @@ using Bulwark.Engine.Core;
 using Bulwark.Player;
 using Bulwark.Scenes;
 using Bulwark.Services;
+using Bulwark.Tutorial;
 
 namespace Bulwark.Autoplay;
 
 /// <summary>
 /// Starts an autoplay run in a world: the game from its loading scene, the bot as the world's input
-/// source (it skips the intro and starts the run's first stage from the stage map, as a player would)
+/// source (it skips the intro, follows the tutorial's hand while the save's tutorial runs, unless the run
+/// skips it, and starts the run's first stage from the stage map, as a player would)
 /// and the harness that prints the lines. Works the same headless and in a window; the host
 /// then runs frames until the world asks to quit.
 /// </summary>
@@ -20,6 +22,7 @@ public static class AutoplayLauncher
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
         GameBootstrap.StartGame(world, data, services: services);
+        if (settings.SkipTutorial) TutorialManager.Instance.SkipAll();
 
         DataManager manager = DataManager.Instance;
         int stageCount = manager.GetDataConfig<StageConfig>()?.dataArray.Length ?? 0;
@@ -33,6 +36,10 @@ public static class AutoplayLauncher
         if (progress.GetSaveDataById(first) is not { isUnlocked: true })
             throw new AutoplaySetupException(
                 $"Stage {first} is locked in this save (the player has reached stage {progress.currentStageId}); start at an unlocked stage or use --reset.");
+        int tutorialStage = TutorialBattleStage(manager.GetData<DataTutorial>());
+        if (tutorialStage > 0 && tutorialStage < first)
+            throw new AutoplaySetupException(
+                $"This save's tutorial plays stage {tutorialStage} next; start at stage {tutorialStage} or add --skip-tutorial.");
 
         var bot = new AutoplayBot(world, settings.Strategy) { WantedStage = first };
         world.Input.Source = bot;
@@ -43,6 +50,16 @@ public static class AutoplayLauncher
         session.OnInit(settings, first, last, output);
         return session;
     }
+
+    // The stage the tutorial still starts by itself (1 or 2), or 0 once its battles are behind it.
+    private static int TutorialBattleStage(DataTutorial? tutorial) => tutorial?.DataSave is { isCompleteted: false } save
+        ? save.passedList[^1] switch
+        {
+            < TutorialManager.FirstBattleTutorialId => TutorialManager.FirstBattleStageId,
+            TutorialManager.FirstBattleTutorialId => TutorialManager.SecondBattleStageId,
+            _ => 0,
+        }
+        : 0;
 }
 
 /// <summary>An autoplay run that cannot start; the message says why.</summary>

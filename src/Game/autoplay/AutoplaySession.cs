@@ -2,6 +2,7 @@ using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Foundation;
 using Bulwark.Player;
+using Bulwark.UI.Common;
 
 namespace Bulwark.Autoplay;
 
@@ -48,9 +49,10 @@ public sealed class AutoplaySession : Behaviour
     private int stage = -1;
     private bool stageKnown = true;
     private int tryNumber;
-    private float startedAt;
-    private float endedAt;
-    private float leavingSince;
+    // Game clock readings, in double: a float loses the fraction of a second after a few days of play.
+    private double startedAt;
+    private double endedAt;
+    private double leavingSince;
     private int kills;
     private AttemptResult result;
     private float bunkerLeft;
@@ -104,7 +106,7 @@ public sealed class AutoplaySession : Behaviour
         switch (phase)
         {
             case Phase.Playing:
-                if (World.Time.Time - startedAt > settings.AttemptTimeoutSeconds) GiveUpOnStuckStage();
+                if (World.Time.TimeAsDouble - startedAt > settings.AttemptTimeoutSeconds) GiveUpOnStuckStage();
                 break;
             case Phase.Ended:
                 if (IsWaitingForEndPanel()) return;
@@ -112,7 +114,7 @@ public sealed class AutoplaySession : Behaviour
                 MoveOn();
                 break;
             case Phase.Leaving:
-                if (World.Time.UnscaledTime - leavingSince > LeaveTimeoutSeconds)
+                if (World.Time.UnscaledTimeAsDouble - leavingSince > LeaveTimeoutSeconds)
                     Finish(false, $"no attempt followed stage {stage} within {LeaveTimeoutSeconds:0} seconds of its end");
                 break;
         }
@@ -148,7 +150,7 @@ public sealed class AutoplaySession : Behaviour
     private void OnStageStarted()
     {
         if (phase == Phase.Ended) Settle(); // left before the line was due: write it now
-        startedAt = World.Time.Time;
+        startedAt = World.Time.TimeAsDouble;
         kills = 0;
         enemyPower = 0d;
         stageKnown = false;
@@ -168,7 +170,7 @@ public sealed class AutoplaySession : Behaviour
     {
         if (phase != Phase.Playing) return;
         if (!stageKnown) IdentifyStage();
-        endedAt = World.Time.Time;
+        endedAt = World.Time.TimeAsDouble;
         result = attemptResult;
         bunkerLeft = GameManager.Instance?.bunker.percentHP ?? 0f;
         phase = Phase.Ended;
@@ -194,12 +196,12 @@ public sealed class AutoplaySession : Behaviour
     private bool IsWaitingForEndPanel()
     {
         if (!HudControls.EndPanelExists()) return false;
-        return !HudControls.EndPanelButtonsShown() && World.Time.Time - endedAt < PanelWaitSeconds;
+        return !HudControls.EndPanelButtonsShown() && World.Time.TimeAsDouble - endedAt < PanelWaitSeconds;
     }
 
     private void GiveUpOnStuckStage()
     {
-        endedAt = World.Time.Time;
+        endedAt = World.Time.TimeAsDouble;
         result = AttemptResult.Timeout;
         bunkerLeft = GameManager.Instance?.bunker.percentHP ?? 0f;
         Settle();
@@ -269,7 +271,7 @@ public sealed class AutoplaySession : Behaviour
         {
             // The bot presses Continue, or Home and then its way into the stage from the map.
             phase = Phase.Leaving;
-            leavingSince = World.Time.UnscaledTime;
+            leavingSince = World.Time.UnscaledTimeAsDouble;
             return;
         }
 
@@ -280,7 +282,12 @@ public sealed class AutoplaySession : Behaviour
     {
         if (phase == Phase.Finished) return;
         phase = Phase.Finished;
-        Summary = new RunSummary(firstStage, lastStage, reports.Count, wins, losses, highestStageWon, gameSeconds, completed, reason);
+        DataManager data = DataManager.Instance;
+        Summary = new RunSummary(firstStage, lastStage, reports.Count, wins, losses, highestStageWon, gameSeconds, completed, reason)
+        {
+            SaveFailures = data.SaveFailureCount,
+            SaveError = data.LastSaveError == null ? null : SaveFailureNotice.MessageFor(data.LastSaveError),
+        };
         output.WriteLine(Summary.ToJson());
         output.Flush();
         World.RequestQuit();

@@ -24,4 +24,7 @@ public sealed class AutoplaySettings
     public BotStrategy Strategy { get; init; } = BotStrategy.Careful;
 
     public float AttemptTimeoutSeconds { get; init; } = DefaultAttemptTimeoutSeconds;
+
+    /// <summary>Marks the save's tutorial done before the run, instead of playing through it.</summary>
+    public bool SkipTutorial { get; init; }
 }

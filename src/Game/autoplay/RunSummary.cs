@@ -6,6 +6,11 @@ namespace Bulwark.Autoplay;
 /// <summary>The last line of an autoplay run: what was played, what was won, and why it stopped.</summary>
 public sealed record RunSummary(int FirstStage, int LastStage, int Attempts, int Wins, int Losses, int HighestStageWon, double GameSeconds, bool Completed, string Reason)
 {
+    /// <summary>Record writes that failed during the run; the last one's fault, in the player's words.</summary>
+    public int SaveFailures { get; init; }
+
+    public string? SaveError { get; init; }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -22,6 +27,11 @@ public sealed record RunSummary(int FirstStage, int LastStage, int Attempts, int
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 2));
             json.WriteBoolean("completed", Completed);
             json.WriteString("reason", Reason);
+            if (SaveFailures > 0)
+            {
+                json.WriteNumber("save_failures", SaveFailures);
+                json.WriteString("save_error", SaveError);
+            }
             json.WriteEndObject();
         }
 

@@ -139,9 +139,13 @@ public sealed class GameManager : Behaviour
             AttributionManager.Instance.LogEventPassedStageOnFirstDay(firstDay, stageId);
         }
 
-        OnEndGame();
-        bunker.OnWin();
-        uIInGame.OnWin();
+        // The win and the rewards the end panel pays reach the disk together.
+        using (DataManager.Instance.HoldSaves())
+        {
+            OnEndGame();
+            bunker.OnWin();
+            uIInGame.OnWin();
+        }
     }
 
     public void LoseGame()

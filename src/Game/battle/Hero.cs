@@ -113,7 +113,8 @@ public sealed class Hero : Character
         if (dataHero == null || heroData == null || savedData == null) return;
         dataHero.UpgradeHero(heroData);
         UpdateData(savedData.level);
-        dataHero.SaveData();
+        // The gold the caller took and the level bought with it reach the disk together.
+        DataManager.Instance.SaveNow();
         AudioManager.Instance.PlaySound(AudioType.UI_Upgrade_Hero_Success);
     }
 

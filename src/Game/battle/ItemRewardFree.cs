@@ -46,12 +46,9 @@ public sealed class ItemRewardFree : ItemReward
     {
         Vector3 position = Transform.Position;
         base.OnSelect();
-        for (int i = 0; i < listReward.Count; i++)
-        {
-            Reward reward = listReward[i];
-            reward.ClaimReward();
-            ShowRewardText(reward, position);
-        }
+        for (int i = 0; i < listReward.Count; i++) listReward[i].ClaimReward();
+        DataManager.Instance.SaveNow(); // before the texts say what was won
+        for (int i = 0; i < listReward.Count; i++) ShowRewardText(listReward[i], position);
     }
 
     private void ShowRewardText(Reward reward, Vector3 position)

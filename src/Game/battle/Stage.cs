@@ -58,8 +58,9 @@ public sealed class Stage : Behaviour
     /// <summary>The battle controller's handler, called with each wave spawned.</summary>
     public Action<Wave>? OnWaveSpawned;
 
-    /// <summary>Scaled game time at set-up: the result's duration is counted from it.</summary>
-    public float timer;
+    /// <summary>Scaled game time at set-up: the result's duration is counted from it (in double, so a
+    /// session of days still counts fractions of a second).</summary>
+    public double timer;
 
     private Action? waveCleared;
 
@@ -85,7 +86,7 @@ public sealed class Stage : Behaviour
         waveClearedCount = 0;
         timeBetweenWaves = GetTimes();
         wavesList.Clear();
-        timer = World.Time.Time;
+        timer = World.Time.TimeAsDouble;
     }
 
     /// <summary>
@@ -160,7 +161,7 @@ public sealed class Stage : Behaviour
             isUnlocked = true,
             isPassed = won,
             star = gameManager?.starAmount ?? 0,
-            duration = World.Time.Time - timer,
+            duration = (float)(World.Time.TimeAsDouble - timer),
         };
         stageSaveData?.UpdateData(result);
         if (won) DataManager.Instance.OnWinStage(stageId);

@@ -36,6 +36,12 @@ internal static class CombatantContentRules
             HeroConfigData hero = heroes.dataArray[p];
             faults.RequireIdAtPosition(heroes, p, hero.Id, 1);
             if (hero.Stepstar < 1) faults.Add(heroes, p, "stepstar", "1 or more levels per tier", $"{hero.Stepstar}");
+            if (hero.Maxlevel < 1) faults.Add(heroes, p, "maxlevel", "a highest level of 1 or more", $"{hero.Maxlevel}");
+            if (hero.Levelunlock < 0) faults.Add(heroes, p, "levelunlock", "a stage of 0 or more", $"{hero.Levelunlock}");
+            faults.RequirePositive(heroes, p, "gold", hero.Gold);
+            faults.RequirePositive(heroes, p, "hp", hero.Hp);
+            faults.RequirePositive(heroes, p, "damage", hero.Damage);
+            faults.RequirePositive(heroes, p, "attackspeed", hero.Attackspeed);
             faults.RequireExactLength(heroes, p, "skillidlist", hero.Skillidlist, 2, "the active and the passive skill");
             if (hero.Skillidlist.Length == 2)
             {

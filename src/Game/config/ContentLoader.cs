@@ -69,6 +69,18 @@ public static class ContentLoader
         return tables;
     }
 
+    /// <summary>
+    /// <see cref="Load"/> and then every cross-check of <see cref="ContentValidator"/>: the game starts
+    /// only on sound content. Throws <see cref="ContentLoadException"/> listing every fault.
+    /// </summary>
+    public static ContentTables LoadChecked(string folder, Logger? log = null)
+    {
+        ContentTables tables = Load(folder, log);
+        IReadOnlyList<ContentFault> faults = ContentValidator.Validate(tables);
+        if (faults.Count > 0) throw new ContentLoadException(folder, faults);
+        return tables;
+    }
+
     private static TTable Sheet<TTable, TRecord>(string folder, List<ContentFault> faults)
         where TTable : SpreadsheetConfig<TRecord>, new()
         where TRecord : class, new()

@@ -3,7 +3,8 @@ namespace Bulwark.Config;
 /// <summary>
 /// Checks the cross-references content must satisfy beyond what loading checks: ids that must
 /// exist, parallel arrays of the right lengths, formations with enemies, ids equal to positions,
-/// the records the game always asks for. Used by the game's <c>--validate-content</c> run.
+/// the records the game always asks for, ids used once, values within their ranges. Run at every start
+/// (<see cref="ContentLoader.LoadChecked"/>) and by the game's <c>--validate-content</c> run.
 /// </summary>
 public static class ContentValidator
 {
@@ -11,6 +12,7 @@ public static class ContentValidator
     public static IReadOnlyList<ContentFault> Validate(ContentTables tables)
     {
         var faults = new ContentFaultList();
+        TableContentRules.Check(tables, faults);
         StageContentRules.Check(tables, faults);
         CombatantContentRules.Check(tables, faults);
         EconomyContentRules.Check(tables, faults);

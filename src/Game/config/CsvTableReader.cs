@@ -4,7 +4,8 @@ namespace Bulwark.Config;
 
 /// <summary>
 /// Reads one table file: a header row naming the record's columns, then one record per row. Every
-/// fault (missing or unknown column, bad cell, wrong cell count, broken quoting) is added to the
+/// fault (missing or unknown column, bad cell, wrong cell count, broken quoting, a row that repeats
+/// another exactly, a file that cannot be read) is added to the
 /// fault list; the rows that parsed are returned either way, so one run reports all faults.
 /// </summary>
 internal static class CsvTableReader
@@ -32,6 +33,20 @@ internal static class CsvTableReader
                 $"'{bad.RawRecord}' ({bad.Reason})")),
         };
 
+        try
+        {
+            return ReadRows<TRecord>(path, file, columns, options, faults);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            faults.Add(new ContentFault(file, 0, "", "a readable table file", e.Message));
+            return [];
+        }
+    }
+
+    private static TRecord[] ReadRows<TRecord>(string path, string file, RecordColumns columns, CsvReaderOptions options, List<ContentFault> faults)
+        where TRecord : class, new()
+    {
         using CsvReader csv = CsvReader.FromFile(path, options);
         if (!csv.Read())
         {
@@ -44,10 +59,17 @@ internal static class CsvTableReader
         if (cellOfColumn == null) return [];
 
         var records = new List<TRecord>();
+        var rowOfCells = new Dictionary<string, int>(StringComparer.Ordinal);
         while (csv.Read())
         {
             string[] cells = ReadCells(csv);
             int row = (int)csv.LineNumber;
+            // A row pasted twice is a mistake even where ids are not checked.
+            if (!rowOfCells.TryAdd(string.Join('\u001f', cells), row))
+            {
+                faults.Add(new ContentFault(file, row, "", "each row once", $"a copy of row {rowOfCells[string.Join('\u001f', cells)]}"));
+                continue;
+            }
             if (cells.Length != header.Length)
             {
                 faults.Add(new ContentFault(file, row, "", $"{header.Length} cells, as in the header", $"{cells.Length}"));

@@ -22,9 +22,13 @@ public abstract class SpreadsheetConfig<TRecord> : BaseDataConfig
 }
 
 /// <summary>A spreadsheet table whose records are found by integer id.</summary>
-public abstract class SpreadsheetIdConfig<TRecord> : SpreadsheetConfig<TRecord>
+public abstract class SpreadsheetIdConfig<TRecord> : SpreadsheetConfig<TRecord>, IIdTable
     where TRecord : class, IIdRecord
 {
+    public int RecordCount => dataArray.Length;
+
+    public int IdAt(int position) => dataArray[position].Id;
+
     /// <summary>The first record, in row order, with this id; null when there is none.</summary>
     public TRecord? FindById(int id)
     {

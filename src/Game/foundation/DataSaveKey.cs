@@ -6,6 +6,14 @@ namespace Bulwark.Foundation;
 /// </summary>
 public static class DataSaveKey
 {
+    /// <summary>Every key the game stores a record under: the files that are its own.</summary>
+    public static readonly IReadOnlyList<string> Stored =
+    [
+        "DataStage", nameof(SAVE_HERO), nameof(SAVE_HERO_TEAM), nameof(SAVE_WEAPON), "DataCurrency", "DataChest", "DataShop",
+        nameof(SAVE_ITEM), nameof(SAVE_TURRET), "DataAchievement", nameof(SAVE_DAILY_CHECKING), nameof(SAVE_DAILY_REWARD),
+        nameof(SAVE_TUTORIAL), nameof(SAVE_AUDIO),
+    ];
+
     // Reserved: nothing is stored under these two; they stay so no record ever takes their names.
     public const string CONFIG = nameof(CONFIG);
     public const string SAVE_STAGE = nameof(SAVE_STAGE);

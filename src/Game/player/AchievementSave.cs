@@ -23,4 +23,13 @@ public sealed class AchievementSave : BaseDataSave
         }
         while (rewardClaimedIdList.Contains(nextClaimId));
     }
+
+    /// <summary>What makes the record unusable, or null: claims and the next claim within the achievement table.</summary>
+    public string? Problem(int achievementCount)
+    {
+        int last = achievementCount > 0 ? achievementCount : RecordRules.LevelCap;
+        return RecordRules.First(
+            () => RecordRules.InRange("next claim", nextClaimId, 0, last),
+            () => RecordRules.AllInRange("claimed achievement", rewardClaimedIdList, 0, Math.Max(0, last - 1)));
+    }
 }

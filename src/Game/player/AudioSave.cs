@@ -16,4 +16,9 @@ public sealed class AudioSave : BaseDataSave
         volumeMusic = 1f;
         volumeSoundFX = 1f;
     }
+
+    /// <summary>What makes the record unusable, or null: volumes from 0 to 1.</summary>
+    public string? Problem() => RecordRules.First(
+        () => RecordRules.InRange("music volume", volumeMusic, 0d, 1d),
+        () => RecordRules.InRange("sound volume", volumeSoundFX, 0d, 1d));
 }

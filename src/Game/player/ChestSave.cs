@@ -74,4 +74,16 @@ public sealed class ChestSave : BaseDataSave
     public int GetTotal() => chestTotal;
 
     public int GetFreeTotal() => chestFreeTotal;
+
+    /// <summary>What makes the record unusable, or null: known chests, each once, counts of 0 or more.</summary>
+    public string? Problem(ChestConfig? chests, ChestFreeConfig? freeChests) => RecordRules.First(
+        () => chests is { dataArray.Length: > 0 } ? RecordRules.NotEmpty("the chests", chestSaveDataList) : null,
+        () => RecordRules.Each("chest", chestSaveDataList, chest => RecordRules.First(
+            () => RecordRules.Known("chest", chest.id, id => RecordRules.InTable(chests, id)),
+            () => RecordRules.InRange("chests held", chest.amount, 0, RecordRules.CountCap),
+            () => RecordRules.InRange("chests opened", chest.total, 0, int.MaxValue))),
+        () => RecordRules.Unique("chests", chestSaveDataList, static chest => chest.id),
+        () => RecordRules.Each("free chest", chestFreeSaveDataList, chest => RecordRules.Known("free chest", chest.id, id => RecordRules.InTable(freeChests, id))),
+        () => RecordRules.InRange("chests opened in all", chestTotal, 0, int.MaxValue),
+        () => RecordRules.InRange("free chests opened in all", chestFreeTotal, 0, int.MaxValue));
 }

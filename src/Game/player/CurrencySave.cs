@@ -45,4 +45,9 @@ public sealed class CurrencySave : BaseDataSave
         }
         return null;
     }
+
+    /// <summary>What makes the record unusable, or null: every balance finite, 0 or more and below the cap.</summary>
+    public string? Problem() => RecordRules.First(
+        () => RecordRules.NotEmpty("the balances", dataArray),
+        () => RecordRules.Each("balance", dataArray, static b => RecordRules.InRange($"{b.key} balance", b.value, 0d, RecordRules.CurrencyCap)));
 }

@@ -19,4 +19,18 @@ public sealed class DailyCheckingSave : BaseDataSave
     {
         if (!claimedDays.Contains(day)) claimedDays.Add(day);
     }
+
+    private static readonly DateTime EarliestDay = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>What makes the record unusable, or null: real check-in days, and the next reward and
+    /// claimed days within the check-in table.</summary>
+    public string? Problem(int dayCount)
+    {
+        int days = dayCount > 0 ? dayCount : RecordRules.LevelCap;
+        return RecordRules.First(
+            // A first or last day before the game existed would make every day claimable at once.
+            () => firstDay < EarliestDay || lastDay < EarliestDay ? $"the check-in days ({firstDay:yyyy-MM-dd}, {lastDay:yyyy-MM-dd}) are before {EarliestDay:yyyy}" : null,
+            () => RecordRules.InRange("next reward", nextReward, 1, days + 1),
+            () => RecordRules.AllInRange("claimed day", claimedDays, 1, days));
+    }
 }

@@ -20,4 +20,12 @@ public sealed class DailyRewardMapDataSave
 public sealed class DailyRewardDataSave : BaseDataSave
 {
     public List<DailyRewardMapDataSave> mapRewardDataList = new();
+
+    /// <summary>What makes the record unusable, or null: no map more than the tables hold, counts of 0 or more.</summary>
+    public string? Problem(int mapCount) => RecordRules.First(
+        () => RecordRules.NotEmpty("the maps", mapRewardDataList),
+        () => RecordRules.InRange("maps", mapRewardDataList?.Count ?? 0, 0, mapCount > 0 ? mapCount : RecordRules.LevelCap),
+        () => RecordRules.Each("map", mapRewardDataList, static map => RecordRules.First(
+            () => RecordRules.InRange("items claimed today", map.numberClaimItemInday, 0, RecordRules.CountCap),
+            () => RecordRules.InRange("tax claimed today", map.numberClaimTaxInDay, 0, RecordRules.CountCap))));
 }

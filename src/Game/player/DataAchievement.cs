@@ -24,7 +24,7 @@ public sealed class DataAchievement : BaseData
     public override void LoadData()
     {
         dataConfig = Manager.GetDataConfig<AchievementConfig>();
-        AchievementSave? loaded = Manager.LoadData<AchievementSave>(GetName());
+        AchievementSave? loaded = Manager.LoadData<AchievementSave>(GetName(), record => record.Problem(Rows.Length));
         if (loaded != null) loaded.rewardClaimedIdList ??= new List<int>();
         dataSave = loaded ?? new AchievementSave();
     }
@@ -45,7 +45,7 @@ public sealed class DataAchievement : BaseData
             return;
         }
         dataSave.AddRewardClaimed(rewardIndex);
-        SaveData();
+        Manager.SaveNow();
     }
 
     /// <summary>The achievement at that table position, or null outside the table.</summary>

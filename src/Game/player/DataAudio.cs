@@ -11,7 +11,7 @@ public sealed class DataAudio : BaseData
     public AudioSave DataSave => dataSave ??= CreateDefault();
 
     public override void LoadData() =>
-        dataSave = Manager.LoadData<AudioSave>(DataSaveKey.SAVE_AUDIO) ?? CreateDefault();
+        dataSave = Manager.LoadData<AudioSave>(DataSaveKey.SAVE_AUDIO, static record => record.Problem()) ?? CreateDefault();
 
     public override void SaveData() => Manager.SaveData(DataSaveKey.SAVE_AUDIO, DataSave);
 

@@ -41,7 +41,7 @@ public sealed class DataChest : BaseData
     {
         chestConfig = Manager.GetDataConfig<ChestConfig>();
         chestFreeConfig = Manager.GetDataConfig<ChestFreeConfig>();
-        chestSave = Manager.LoadData<ChestSave>(GetName());
+        chestSave = Manager.LoadData<ChestSave>(GetName(), record => record.Problem(chestConfig, chestFreeConfig));
         if (!IsUsable(chestSave))
         {
             chestSave = NewSave();
@@ -145,7 +145,7 @@ public sealed class DataChest : BaseData
 
         foreach (Reward reward in rewardList) reward.ClaimReward();
         // On disk before the popup says what was won.
-        Manager.SaveDataAll();
+        Manager.SaveNow();
         ShowChestReward(RewardTypes.Chest(chestId), rewardList);
     }
 

@@ -73,7 +73,7 @@ public sealed class DataCurrency : BaseData
 
     public override void LoadData()
     {
-        currencySave = Manager.LoadData<CurrencySave>(GetName());
+        currencySave = Manager.LoadData<CurrencySave>(GetName(), static record => record.Problem());
         if (currencySave?.dataArray == null) currencySave = NewSave();
         AnnounceBalances();
     }

@@ -1,3 +1,4 @@
+using Bulwark.Config;
 using Bulwark.Foundation;
 
 namespace Bulwark.Player;
@@ -12,7 +13,7 @@ public sealed class DataDailyChecking : BaseData
 
     public override void LoadData()
     {
-        DailyCheckingSave? loaded = Manager.LoadData<DailyCheckingSave>(DataSaveKey.SAVE_DAILY_CHECKING);
+        DailyCheckingSave? loaded = Manager.LoadData<DailyCheckingSave>(DataSaveKey.SAVE_DAILY_CHECKING, record => record.Problem(Manager.GetDataConfig<DailyCheckingConfig>()?.dataArray.Length ?? 0));
         if (loaded != null) loaded.claimedDays ??= new List<int>();
         dataSave = loaded ?? NewSave();
     }
@@ -28,7 +29,7 @@ public sealed class DataDailyChecking : BaseData
 
     /// <summary>
     /// Claims an unlocked, unclaimed day and grants its reward; false, changing nothing, otherwise. The
-    /// claim reaches the store with the next full save.
+    /// claim and its reward are on disk when this returns.
     /// </summary>
     public bool ClaimDay(DailyItemData dailyItem)
     {
@@ -36,6 +37,7 @@ public sealed class DataDailyChecking : BaseData
         dataSave.nextReward = dailyItem.day + 1;
         dataSave.UpdateClaimedDay(dailyItem.day);
         new Reward(dailyItem.rewardType, dailyItem.value).ClaimReward();
+        Manager.SaveNow();
         return true;
     }
 

@@ -29,7 +29,7 @@ public sealed class DataDailyReward : BaseData
     public override void LoadData()
     {
         dataConfig = Manager.GetDataConfig<DailyRewardConfig>();
-        dataSave = Manager.LoadData<DailyRewardDataSave>(DataSaveKey.SAVE_DAILY_REWARD);
+        dataSave = Manager.LoadData<DailyRewardDataSave>(DataSaveKey.SAVE_DAILY_REWARD, record => record.Problem(Manager.GetDataConfig<MapConfig>()?.dataArray.Length ?? 0));
         dataSave?.mapRewardDataList?.RemoveAll(static map => map == null);
         if (dataSave?.mapRewardDataList == null || dataSave.mapRewardDataList.Count == 0)
         {
@@ -58,7 +58,7 @@ public sealed class DataDailyReward : BaseData
         if (map == null) return;
         map.numberClaimTaxInDay++;
         map.lastClaimTax = Now;
-        SaveData();
+        Manager.SaveNow();
     }
 
     /// <summary>Counts an item bundle collection; saves.</summary>
@@ -67,7 +67,7 @@ public sealed class DataDailyReward : BaseData
         DailyRewardMapDataSave? map = GetMapData(mapIndex);
         if (map == null) return;
         map.numberClaimItemInday++;
-        SaveData();
+        Manager.SaveNow();
     }
 
     /// <summary>Starts the day's counts afresh for every map whose counts belong to an earlier local date; saves.</summary>

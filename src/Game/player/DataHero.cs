@@ -33,7 +33,7 @@ public sealed class DataHero : BaseData
         formulaConfig = Manager.GetDataConfig<HeroFormulaConfig>();
         HeroConfig config = dataConfig ?? new HeroConfig();
 
-        dataSave = Manager.LoadData<HeroSave>(DataSaveKey.SAVE_HERO);
+        dataSave = Manager.LoadData<HeroSave>(DataSaveKey.SAVE_HERO, record => record.Problem(dataConfig));
         dataSave?.dataList?.RemoveAll(static record => record == null);
         if (dataSave?.dataList == null || dataSave.dataList.Count == 0)
         {
@@ -45,7 +45,7 @@ public sealed class DataHero : BaseData
             dataSave.UpdateData(config);
         }
 
-        heroTeamSave = Manager.LoadData<HeroTeamSave>(DataSaveKey.SAVE_HERO_TEAM);
+        heroTeamSave = Manager.LoadData<HeroTeamSave>(DataSaveKey.SAVE_HERO_TEAM, record => record.Problem(dataConfig));
         if (heroTeamSave?.idArray == null)
         {
             heroTeamSave = new HeroTeamSave();
@@ -93,6 +93,7 @@ public sealed class DataHero : BaseData
         if (heroData.IsMaxTier() || !heroData.CanPromotion()) return false;
         heroData.saveData.soul -= heroData.GetUpgradeChip();
         heroData.saveData.tier++;
+        Manager.SaveNow();
         return true;
     }
 
@@ -122,13 +123,14 @@ public sealed class DataHero : BaseData
         }
         if (!Manager.GetData<DataCurrency>()!.UseCurrency(CurrencyType.Gold, heroData.GetUpgradeGold())) return false;
         UpgradeHero(heroData);
+        Manager.SaveNow();
         Observer.Instance.InvokeEvent(ObserverEventKey.UPGRADE_HERO, heroData.Id);
         return true;
     }
 
     /// <summary>
     /// Level-up inside a stage: offered only below the maximum and while the untruncated cost is
-    /// affordable; withdraws that cost, adds the level and saves the heroes at once. The caller refreshes
+    /// affordable; withdraws that cost, adds the level and saves both at once. The caller refreshes
     /// the battle hero's statistics.
     /// </summary>
     public bool UpgradeHeroInGame(HeroData heroData)
@@ -138,7 +140,7 @@ public sealed class DataHero : BaseData
         if (heroData.IsMaxLevel() || !currency.Afford(CurrencyType.Gold, cost)) return false;
         currency.WithDraw(CurrencyType.Gold, cost);
         UpgradeHero(heroData);
-        SaveData();
+        Manager.SaveNow();
         return true;
     }
 

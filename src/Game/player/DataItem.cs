@@ -29,7 +29,7 @@ public sealed class DataItem : BaseData
     {
         dataConfig = Manager.GetDataConfig<ItemConfig>();
         ItemConfig config = dataConfig ?? new ItemConfig();
-        dataSave = Manager.LoadData<ItemSave>(DataSaveKey.SAVE_ITEM);
+        dataSave = Manager.LoadData<ItemSave>(DataSaveKey.SAVE_ITEM, record => record.Problem(dataConfig));
         dataSave?.dataList?.RemoveAll(static stock => stock == null);
         if (dataSave?.dataList == null)
         {

@@ -50,7 +50,7 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>Grants the offer, runs its follow-up, raises PURCHASE_SHOP_COMPLETE and saves everything.</summary>
+    /// <summary>Grants the offer, runs its follow-up, saves everything, then raises PURCHASE_SHOP_COMPLETE.</summary>
     public void OnPurchaseComplete(ShopData data)
     {
         DataShop shop = GetData<DataShop>()!;
@@ -60,7 +60,7 @@ public sealed partial class DataManager
         if (next != null) shop.Active(next, true);
 
         // On disk before anything on screen says the purchase happened.
-        SaveDataAll();
+        SaveNow();
         purchaseShopData = null;
         Observer.Instance.InvokeEvent(ObserverEventKey.PURCHASE_SHOP_COMPLETE, id);
         if (granted.Count > 0) PopupManager.Instance?.ShowPopup<PopupReward>()?.AddListReward(granted);

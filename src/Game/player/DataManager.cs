@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
@@ -15,17 +16,18 @@ namespace Bulwark.Player;
 /// <para>Life cycle: <see cref="Create"/> builds it on an object of its own with the player-data
 /// components attached (<see cref="PlayerDataComponents"/>). On waking it registers the components in
 /// attachment order, loads each from the save store, runs <c>OnWinStage(0)</c> (stage 1 and the first
-/// hero unlocked), sets <see cref="isLoaded"/> and switches diagnostic logging off. Everything is saved
-/// at every pause notification, at quit, and when <see cref="SaveDataAll"/> is called (after purchases
-/// and chest openings).</para>
-/// <para>Faults: a record that cannot be read is logged (even with logging off) and its component starts
-/// from its defaults; the others keep their data and loading always completes. A save that fails is
-/// logged as an error, kept in <see cref="LastSaveError"/> and announced through <see cref="SaveFailed"/>.</para>
+/// hero unlocked), sets <see cref="isLoaded"/> and switches diagnostic logging off. Every grant is saved
+/// before it is shown (<see cref="SaveNow"/>), and everything at every pause notification and at quit;
+/// only records that changed reach the disk.</para>
+/// <para>Faults: a record that cannot be read or fails its component's checks is set aside, its backup
+/// tried with the same checks, and only then does the component start from its defaults; the others
+/// keep their data and loading always completes. A save that fails is logged as an error, kept in
+/// <see cref="LastSaveError"/>, announced through <see cref="SaveFailed"/> and retried.</para>
 /// </summary>
 public sealed partial class DataManager : SceneSingleton<DataManager>
 {
-    /// <summary>Key suffix under which a record that no longer reads is kept before its defaults replace it.</summary>
-    public const string UnreadableSuffix = ".unreadable";
+    /// <summary>While a save is failing, it is tried again this often (unscaled seconds).</summary>
+    public const double SaveRetrySeconds = 5d;
 
     /// <summary>Not read.</summary>
     public bool cheatItem;
@@ -61,6 +63,23 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     // While set, every record reads as never written: a component that failed to load starts afresh.
     private bool ignoreStoredRecords;
 
+    // While set, records are read from their backups: a component that failed to load from its records.
+    private bool readBackups;
+
+    // The text last stored (or loaded cleanly) under each key: a record equal to it is not written again.
+    private readonly Dictionary<string, string> storedText = new(StringComparer.Ordinal);
+
+    // The keys the component now loading has read, set aside if it fails to load from them.
+    private readonly List<string> keysRead = new();
+
+    private double retryAt;
+
+    private readonly HashSet<string> failingKeys = new(StringComparer.Ordinal);
+
+    // Records changed during a full save, written together at its end.
+    private readonly List<KeyValuePair<string, string>> pendingWrites = new();
+    private int holdDepth;
+
     public HeroAsset<Template, Sprite>? HeroAsset { get => heroAsset; set => heroAsset = value; }
 
     public SkillAsset<Template, Sprite>? SkillAsset { get => skillAsset; set => skillAsset = value; }
@@ -75,6 +94,12 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     /// <summary>Raised for every save that fails, so the player can be told.</summary>
     public event Action<SaveStoreException>? SaveFailed;
+
+    /// <summary>Raised when every record that failed to save has been saved since.</summary>
+    public event Action? SavesRecovered;
+
+    /// <summary>How many record writes have failed since start-up.</summary>
+    public int SaveFailureCount { get; private set; }
 
     /// <summary>
     /// Builds the data manager with <paramref name="settings"/> and the standard components and starts
@@ -134,11 +159,48 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         isLoaded = true;
     }
 
-    /// <summary>Saves every component in order. Call after a completed purchase and an opened chest.</summary>
+    /// <summary>Saves every component in order; only records that changed reach the disk.</summary>
     public void SaveDataAll()
     {
         LastSaveError = null;
-        foreach (BaseData data in dataList) data.SaveData();
+        using (HoldSaves())
+        {
+            foreach (BaseData data in dataList) data.SaveData();
+        }
+    }
+
+    /// <summary>
+    /// Holds every save until the returned scope ends, then writes the changed records as one group:
+    /// for an action that saves in several steps (a stage's result, then its rewards), so a crash cannot
+    /// keep one step without the other. Inside it, <see cref="SaveNow"/> writes when the scope ends.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holdDepth++;
+        return new SaveHold(this);
+    }
+
+    /// <summary>The scope of <see cref="HoldSaves"/>.</summary>
+    public readonly struct SaveHold(DataManager manager) : IDisposable
+    {
+        public void Dispose() => manager.EndHold();
+    }
+
+    private void EndHold()
+    {
+        if (--holdDepth == 0) WritePending();
+    }
+
+    /// <summary>
+    /// Puts every change of player data on disk now: call it after a grant (purchase, claim, chest,
+    /// upgrade, equip, reward) and before the screen shows it. Only changed records are written. False
+    /// when a save failed: the player has been told through <see cref="SaveFailed"/>, the data is kept
+    /// and saving is retried every <see cref="SaveRetrySeconds"/>.
+    /// </summary>
+    public bool SaveNow()
+    {
+        SaveDataAll();
+        return LastSaveError == null;
     }
 
     /// <summary>The component registered under T's class name, or null.</summary>
@@ -157,53 +219,110 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     }
 
     /// <summary>
-    /// The record stored under <paramref name="key"/>, or null when none is stored or it cannot be read;
-    /// a record that no longer reads as T is kept under the key plus <see cref="UnreadableSuffix"/>.
+    /// The record stored under <paramref name="key"/>, or null when none is stored or neither it nor its
+    /// backup makes sense. A record that does not read as T, reads as nothing, or fails
+    /// <paramref name="check"/> (which names what is wrong, or returns null) is set aside and never
+    /// becomes the backup; the backup is then tried with the same checks. One log line each.
     /// </summary>
-    public T? LoadData<T>(string key) where T : class
+    public T? LoadData<T>(string key, Func<T, string?>? check = null) where T : class
     {
         if (ignoreStoredRecords) return null;
-        string? text;
-        try
-        {
-            text = SaveStore.Read(key);
-        }
-        catch (SaveStoreException e)
-        {
-            ReportLoadFault(key, e.Message);
-            return null;
-        }
+        keysRead.Add(key);
+        if (readBackups) return LoadBackup(key, check);
+        string? text = ReadGuarded(key, backup: false);
         if (text == null) return null;
 
-        try
+        T? record = Accept(key, text, check, out string problem);
+        if (record != null)
         {
-            return SaveJson.Deserialize<T>(text, key);
+            storedText[key] = text;
+            return record;
         }
-        catch (SaveStoreException e)
+
+        ReportLoadFault(key, $"{problem}; it is set aside and its backup tried");
+        SetAsideGuarded(key, backup: false, problem);
+        string? backupText = ReadGuarded(key, backup: true);
+        if (backupText == null)
         {
-            ReportLoadFault(key, e.Message);
-            KeepUnreadable(key, text);
+            ReportLoadFault(key, "there is no good backup; it starts from its defaults");
             return null;
         }
+
+        return AcceptBackup(key, backupText, check);
+    }
+
+    // While a component retries its load from the backups (its records read but it could not load them).
+    private T? LoadBackup<T>(string key, Func<T, string?>? check) where T : class
+    {
+        string? backupText = ReadGuarded(key, backup: true);
+        return backupText == null ? null : AcceptBackup(key, backupText, check);
+    }
+
+    /// <summary>The backup's record when it passes the same checks (it is written as the record at the next
+    /// save); otherwise null, with the backup set aside.</summary>
+    private T? AcceptBackup<T>(string key, string backupText, Func<T, string?>? check) where T : class
+    {
+        T? record = Accept(key, backupText, check, out string backupProblem);
+        if (record != null)
+        {
+            ReportLoadFault(key, "restored from its backup");
+            return record;
+        }
+
+        ReportLoadFault(key, $"its backup is no better ({backupProblem}); it starts from its defaults");
+        SetAsideGuarded(key, backup: true, backupProblem);
+        return null;
     }
 
     /// <summary>
     /// Stores the whole record under <paramref name="key"/>, every field of its actual class (not only
-    /// those of T); a failure is reported, not thrown.
+    /// those of T), unless it is exactly what was last stored there; a failure is reported, not thrown,
+    /// and the record is written again at the next save.
     /// </summary>
     public void SaveData<T>(string key, T data) where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
+        string text = JsonSerializer.Serialize(data, data.GetType(), SaveJson.Options);
+        if (storedText.TryGetValue(key, out string? stored) && stored == text) return;
+        int already = pendingWrites.FindIndex(p => p.Key == key);
+        if (already >= 0) pendingWrites.RemoveAt(already);
+        pendingWrites.Add(new KeyValuePair<string, string>(key, text));
+        if (holdDepth == 0) WritePending();
+    }
+
+    /// <summary>Writes the records waiting, as one group: the records of one action land together.</summary>
+    private void WritePending()
+    {
+        if (pendingWrites.Count == 0) return;
         try
         {
-            SaveStore.Write(key, JsonSerializer.Serialize(data, data.GetType(), SaveJson.Options));
+            SaveStore.WriteAll(pendingWrites);
+            foreach (KeyValuePair<string, string> written in pendingWrites) Stored(written.Key, written.Value);
         }
         catch (SaveStoreException e)
         {
             LastSaveError = e;
-            World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{key}\": {e.Message}");
-            SaveFailed?.Invoke(e);
+            retryAt = World.Time.UnscaledTimeAsDouble + SaveRetrySeconds;
+            foreach (KeyValuePair<string, string> failed in pendingWrites)
+            {
+                SaveFailureCount++;
+                // Retries of a key already failing are not logged again.
+                if (failingKeys.Add(failed.Key)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{failed.Key}\": {e.Message}");
+                SaveFailed?.Invoke(e);
+            }
         }
+        finally
+        {
+            pendingWrites.Clear();
+        }
+    }
+
+    private void Stored(string key, string text)
+    {
+        storedText[key] = text;
+        if (!failingKeys.Remove(key)) return;
+        World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
+        if (failingKeys.Count == 0) SavesRecovered?.Invoke();
     }
 
     /// <summary>
@@ -288,6 +407,13 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     protected override void OnApplicationPause(bool paused) => SaveDataAll();
 
+    // A failed save is tried again while the game runs, so a disk that is freed loses nothing.
+    protected override void Update()
+    {
+        if (LastSaveError == null || World.Time.UnscaledTimeAsDouble < retryAt) return;
+        SaveNow();
+    }
+
     protected override void OnApplicationQuit()
     {
         SaveDataAll();
@@ -317,14 +443,41 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     private void LoadGuarded(BaseData data)
     {
+        keysRead.Clear();
         try
         {
             data.LoadData();
         }
         catch (Exception e)
         {
-            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load ({e.GetType().Name}: {e.Message}); it starts from its defaults.");
-            LoadFresh(data);
+            string problem = $"{e.GetType().Name}: {e.Message}";
+            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load ({problem}); its backups are tried.");
+            // What it read must not become the backup at the next save.
+            foreach (string key in keysRead) SetAsideGuarded(key, backup: false, problem);
+            if (!LoadFromBackups(data)) LoadFresh(data);
+        }
+    }
+
+    /// <summary>Loads the component from the backups of its records; false, with them set aside, when it cannot.</summary>
+    private bool LoadFromBackups(BaseData data)
+    {
+        keysRead.Clear();
+        readBackups = true;
+        try
+        {
+            data.LoadData();
+            return true;
+        }
+        catch (Exception e)
+        {
+            string problem = $"{e.GetType().Name}: {e.Message}";
+            World.Log.Always(LogLevel.Error, $"[DataManager] {data.GetName()} could not load from its backups either ({problem}); it starts from its defaults.");
+            foreach (string key in keysRead) SetAsideGuarded(key, backup: true, problem);
+            return false;
+        }
+        finally
+        {
+            readBackups = false;
         }
     }
 
@@ -346,17 +499,68 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     }
 
     private void ReportLoadFault(string key, string problem) =>
-        World.Log.Always(LogLevel.Error, $"[DataManager] \"{key}\" could not be read ({problem}); it starts from its defaults.");
+        World.Log.Always(LogLevel.Error, $"[DataManager] \"{key}\": {problem}.");
 
-    private void KeepUnreadable(string key, string text)
+    /// <summary>The record in <paramref name="text"/> when it reads as a T and passes the check; otherwise null and why.</summary>
+    private static T? Accept<T>(string key, string text, Func<T, string?>? check, out string problem) where T : class
     {
         try
         {
-            SaveStore.Write(key + UnreadableSuffix, text);
+            T? record = SaveJson.Deserialize<T>(text, key);
+            problem = record == null ? "the record is empty (null)" : ForeignShape<T>(text) ?? check?.Invoke(record) ?? "";
+            return problem.Length == 0 ? record : null;
         }
         catch (SaveStoreException e)
         {
-            World.Log.Always(LogLevel.Error, $"[DataManager] Could not keep the unreadable \"{key}\" aside: {e.Message}");
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is NullReferenceException or IndexOutOfRangeException or ArgumentException or InvalidCastException
+            or InvalidOperationException or JsonException)
+        {
+            problem = $"the record is malformed ({e.GetType().Name})";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Why an object that names none of T's fields is not a T (another record, or "{}"); fields added or
+    /// dropped between versions are fine as long as one is shared.
+    /// </summary>
+    private static string? ForeignShape<T>(string text)
+    {
+        FieldInfo[] fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance);
+        if (fields.Length == 0) return null;
+        using JsonDocument json = JsonDocument.Parse(text);
+        foreach (JsonProperty property in json.RootElement.EnumerateObject())
+        {
+            if (Array.Exists(fields, f => f.Name == property.Name)) return null;
+        }
+        return $"the record holds none of the fields of {typeof(T).Name}";
+    }
+
+    private string? ReadGuarded(string key, bool backup)
+    {
+        try
+        {
+            return backup ? SaveStore.ReadBackup(key) : SaveStore.Read(key);
+        }
+        catch (SaveStoreException e)
+        {
+            ReportLoadFault(key, e.Message);
+            return null;
+        }
+    }
+
+    private void SetAsideGuarded(string key, bool backup, string problem)
+    {
+        storedText.Remove(key);
+        try
+        {
+            SaveStore.SetAside(key, backup, problem);
+        }
+        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
+        {
+            World.Log.Always(LogLevel.Error, $"[DataManager] Could not set \"{key}\" aside: {e.Message}");
         }
     }
 }

@@ -46,12 +46,13 @@ public sealed class DataManagerSettings
 
     /// <summary>
     /// The game's set-up: saves in the player's data folder (or <paramref name="saveDir"/>, the
-    /// command line's override) and the shipped tables. A malformed table stops here with its faults.
+    /// command line's override) and the tables of <paramref name="tablesFolder"/> (the shipped ones by
+    /// default). Tables that are malformed or fail a cross-check stop here with all their faults.
     /// </summary>
-    public static DataManagerSettings ForGame(string? saveDir, Logger log)
+    public static DataManagerSettings ForGame(string? saveDir, Logger log, string? tablesFolder = null)
     {
+        IReadOnlyList<BaseDataConfig> tables = ContentLoader.LoadChecked(tablesFolder ?? ContentLoader.DefaultFolder, log).All;
         var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
-        IReadOnlyList<BaseDataConfig> tables = ContentLoader.Load(ContentLoader.DefaultFolder, log).All;
         return new DataManagerSettings
         {
             SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables),

@@ -41,7 +41,7 @@ public sealed class DataShop : BaseData
         config = Manager.GetDataConfig<ShopConfig>();
         ShopConfig table = config ?? new ShopConfig();
         isActiveFree = false;
-        save = Manager.LoadData<ShopSave>(GetName());
+        save = Manager.LoadData<ShopSave>(GetName(), static record => record.Problem());
         if (save?.dataArray == null || save.dataArray.Length == 0)
         {
             save = new ShopSave();

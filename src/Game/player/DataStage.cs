@@ -30,7 +30,7 @@ public sealed class DataStage : BaseData
     public override void LoadData()
     {
         dataConfig = Manager.GetDataConfig<StageConfig>();
-        dataSave = Manager.LoadData<StageSave>(GetName());
+        dataSave = Manager.LoadData<StageSave>(GetName(), record => record.Problem(StageCount));
         dataSave?.stageSaveDataList?.RemoveAll(static record => record == null);
         if (dataSave?.stageSaveDataList == null || dataSave.stageSaveDataList.Count == 0) dataSave = new StageSave(StageCount);
         UpdateData();

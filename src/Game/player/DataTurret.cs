@@ -18,7 +18,7 @@ public sealed class DataTurret : BaseData
         dataConfig = Manager.GetDataConfig<TurretConfig>();
         dataFormulaConfig = Manager.GetDataConfig<TurretFormulaConfig>();
         TurretConfig config = dataConfig ?? new TurretConfig();
-        dataSave = Manager.LoadData<TurretSave>(DataSaveKey.SAVE_TURRET);
+        dataSave = Manager.LoadData<TurretSave>(DataSaveKey.SAVE_TURRET, record => record.Problem(dataConfig));
         dataSave?.dataList?.RemoveAll(static turret => turret == null);
         if (dataSave?.dataList == null)
         {

@@ -45,7 +45,7 @@ public sealed class DataWeapon : BaseData
         fuseConfig ??= Manager.GetDataConfig<WeaponFuseConfig>();
         mergeConfig ??= Manager.GetDataConfig<WeaponMergeConfig>();
 
-        dataSave = Manager.LoadData<WeaponSave>(DataSaveKey.SAVE_WEAPON);
+        dataSave = Manager.LoadData<WeaponSave>(DataSaveKey.SAVE_WEAPON, record => record.Problem(dataConfig, Manager.GetDataConfig<HeroConfig>()));
         if (dataSave?.dataList == null)
         {
             dataSave = new WeaponSave();
@@ -124,6 +124,7 @@ public sealed class DataWeapon : BaseData
         DataHero heroes = Manager.GetData<DataHero>()!;
         heroes.ChangeWeapon(leftWeapon.saveData.playerId, leftWeapon.Id);
         heroes.ChangeWeapon(rightWeapon.saveData.playerId, rightWeapon.Id);
+        Manager.SaveNow();
     }
 
     /// <summary>Level-up from the weapon screens: pays the chips, adds the level, raises UPGRADE_WEAPON. False when short.</summary>
@@ -131,6 +132,7 @@ public sealed class DataWeapon : BaseData
     {
         if (!Manager.GetData<DataCurrency>()!.UseCurrency(CurrencyType.Chip, data.GetUpgradeSoul())) return false;
         UpgradeWeapon(data);
+        Manager.SaveNow();
         Observer.Instance.InvokeEvent(ObserverEventKey.UPGRADE_WEAPON, data.Id);
         return true;
     }
@@ -149,7 +151,13 @@ public sealed class DataWeapon : BaseData
         if (chances == null) return RefuseWithoutChances(mainWeapon, "MergeWeapon");
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
+        bool raised = RaiseByMerge(mainWeapon, chances);
+        Manager.SaveNow();
+        return raised;
+    }
 
+    private bool RaiseByMerge(WeaponData mainWeapon, WeaponMergeConfigData chances)
+    {
         float sameDraw = World.Random.Value() * 100f;
         float randomDraw = World.Random.Value() * 100f;
         if (chances.Mergesuccesssametyperate >= sameDraw)
@@ -176,7 +184,13 @@ public sealed class DataWeapon : BaseData
         if (chances == null) return RefuseWithoutChances(mainWeapon, "FuseWeapon");
         RemoveWeapon(leftWeapon);
         RemoveWeapon(rightWeapon);
+        bool raised = RaiseByFuse(mainWeapon, chances);
+        Manager.SaveNow();
+        return raised;
+    }
 
+    private bool RaiseByFuse(WeaponData mainWeapon, WeaponFuseConfigData chances)
+    {
         float draw = World.Random.Value() * 100f;
         if (draw <= chances.Fusesuccesssametyperate)
         {

@@ -57,4 +57,21 @@ public sealed class HeroSave : BaseDataSave
         }
         return null;
     }
+
+    /// <summary>What makes the record unusable, or null: known heroes, each once, tier 1 to 5, level within the hero's cap.</summary>
+    public string? Problem(HeroConfig? heroes) => RecordRules.First(
+        () => RecordRules.NotEmpty("the heroes", dataList),
+        () => RecordRules.Each("hero", dataList, hero => RecordRules.First(
+            () => RecordRules.Known("hero", hero.id, id => RecordRules.InTable(heroes, id)),
+            () => RecordRules.InRange("tier", hero.tier, 1, MaxTier),
+            () => RecordRules.InRange("level", hero.level, 1, LevelCap(heroes, hero.id)),
+            () => RecordRules.InRange("souls", hero.soul, 0, RecordRules.CountCap),
+            () => RecordRules.InRange("weapon id", hero.weaponId, 0, RecordRules.InstanceIdCap))),
+        () => RecordRules.Unique("heroes", dataList, static hero => hero.id));
+
+    /// <summary>The highest tier a hero can be promoted to.</summary>
+    public const int MaxTier = 5;
+
+    private static int LevelCap(HeroConfig? heroes, int id) =>
+        heroes?.FindById(id) is { Maxlevel: > 0 } row ? row.Maxlevel : RecordRules.LevelCap;
 }

@@ -1,3 +1,4 @@
+using Bulwark.Config;
 using Bulwark.Engine.Diagnostics;
 
 namespace Bulwark.Player;
@@ -32,5 +33,24 @@ public sealed class HeroTeamSave : BaseDataSave
     {
         while (idArray.Count < SlotCount) idArray.Add(0);
         if (idArray.Count > SlotCount) idArray.RemoveRange(SlotCount, idArray.Count - SlotCount);
+    }
+
+    /// <summary>What makes the record unusable, or null: at most four slots, each empty or a known hero, none twice.</summary>
+    public string? Problem(HeroConfig? heroes) => RecordRules.First(
+        () => RecordRules.NotNull("the team", idArray),
+        () => RecordRules.InRange("team size", idArray.Count, 0, SlotCount),
+        () => FirstBadSlot(heroes),
+        () => idArray.Exists(static id => id != 0) ? null : "the team has no hero");
+
+    private string? FirstBadSlot(HeroConfig? heroes)
+    {
+        for (int i = 0; i < idArray.Count; i++)
+        {
+            int id = idArray[i];
+            if (id == 0) continue;
+            if (!RecordRules.InTable(heroes, id)) return $"team hero {id} is not in the tables";
+            if (idArray.IndexOf(id) != i) return $"the team holds hero {id} twice";
+        }
+        return null;
     }
 }

@@ -58,4 +58,12 @@ public sealed class ItemSave : BaseDataSave
     }
 
     private static ItemSaveData NewStock(ItemConfigData item) => new() { id = item.Id, type = item.ITEMTYPE, amount = ItemSaveData.StartAmount };
+
+    /// <summary>What makes the record unusable, or null: known items, each once, a stock of 0 or more.</summary>
+    public string? Problem(ItemConfig? items) => RecordRules.First(
+        () => items is { dataArray.Length: > 0 } ? RecordRules.NotEmpty("the items", dataList) : null,
+        () => RecordRules.Each("item", dataList, item => RecordRules.First(
+            () => RecordRules.Known("item", item.id, id => RecordRules.InTable(items, id)),
+            () => RecordRules.InRange("stock", item.amount, 0, RecordRules.CountCap))),
+        () => RecordRules.Unique("items", dataList, static item => item.id));
 }

@@ -55,4 +55,14 @@ public sealed class ShopSave : BaseDataSave
         }
         return null;
     }
+
+    /// <summary>What makes the record unusable, or null: offers with an id, each once, counts and times of 0 or more.</summary>
+    public string? Problem() => RecordRules.First(
+        () => RecordRules.NotEmpty("the offers", dataArray),
+        () => RecordRules.Each("offer", dataArray, offer => RecordRules.First(
+            () => string.IsNullOrEmpty(offer.id) ? "the offer has no id" : null,
+            () => RecordRules.InRange("amount", offer.amount, 0, RecordRules.CountCap),
+            () => RecordRules.InRange("time", offer.ticks, 0L, DateTime.MaxValue.Ticks))),
+        () => RecordRules.Unique("offers", dataArray, static offer => offer.id),
+        () => shopWeaponSaveDataList == null ? null : RecordRules.Each("weapon offer", shopWeaponSaveDataList, static offer => string.IsNullOrEmpty(offer.id) ? "the offer has no id" : null));
 }

@@ -38,4 +38,19 @@ public sealed class StageSave : BaseDataSave
             stageSaveDataList.Add(new StageSaveData { id = stageSaveDataList.Count + 1 });
         }
     }
+
+    /// <summary>What makes the record unusable, or null: the current stage and every record's id within the playable stages.</summary>
+    public string? Problem(int stageCount)
+    {
+        // The table's first row is not a playable stage; a record from a longer table keeps its stages.
+        int last = Math.Max(1, Math.Max(stageCount - 1, stageSaveDataList?.Count ?? 0));
+        return RecordRules.First(
+            () => RecordRules.NotEmpty("the stages", stageSaveDataList),
+            () => RecordRules.InRange("current stage", currentStageId, 1, last),
+            () => RecordRules.Each("stage", stageSaveDataList, stage => RecordRules.First(
+                () => RecordRules.InRange("stage id", stage.id, 1, last),
+                () => RecordRules.InRange("stars", stage.star, 0, 3),
+                () => RecordRules.InRange("duration", stage.duration, 0d, double.MaxValue))),
+            () => RecordRules.Unique("stages", stageSaveDataList!, static stage => stage.id));
+    }
 }

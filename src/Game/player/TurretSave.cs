@@ -41,4 +41,12 @@ public sealed class TurretSave : BaseDataSave
         }
         return null;
     }
+
+    /// <summary>What makes the record unusable, or null: known turrets, each once, a level of 1 or more.</summary>
+    public string? Problem(TurretConfig? turrets) => RecordRules.First(
+        () => turrets is { dataArray.Length: > 0 } ? RecordRules.NotEmpty("the turrets", dataList) : null,
+        () => RecordRules.Each("turret", dataList, turret => RecordRules.First(
+            () => RecordRules.Known("turret", turret.id, id => RecordRules.InTable(turrets, id)),
+            () => RecordRules.InRange("level", turret.level, 1, RecordRules.LevelCap))),
+        () => RecordRules.Unique("turrets", dataList, static turret => turret.id));
 }

@@ -46,4 +46,16 @@ public sealed class WeaponSave : BaseDataSave
     public void Add(WeaponSaveData weapon) => dataList.Add(weapon);
 
     public void Remove(WeaponSaveData weapon) => dataList.Remove(weapon);
+
+    /// <summary>What makes the record unusable, or null: unique ids below the cap, known types, rarity 1 to 6,
+    /// a level of 1 or more, carried by a known hero or by none.</summary>
+    public string? Problem(WeaponConfig? weapons, HeroConfig? heroes) => RecordRules.First(
+        () => RecordRules.NotEmpty("the weapons", dataList),
+        () => RecordRules.Each("weapon", dataList, weapon => RecordRules.First(
+            () => RecordRules.InRange("weapon id", weapon.id, 1, RecordRules.InstanceIdCap),
+            () => RecordRules.Known("weapon type", weapon.type, id => RecordRules.InTable(weapons, id)),
+            () => RecordRules.InRange("rarity", weapon.rarity, (int)WeaponRarity.Normal, (int)WeaponRarity.Legend),
+            () => RecordRules.InRange("level", weapon.level, 1, RecordRules.LevelCap),
+            () => weapon.playerId == WeaponSaveData.InStock ? null : RecordRules.Known("carrier hero", weapon.playerId, id => RecordRules.InTable(heroes, id)))),
+        () => RecordRules.Unique("weapons", dataList, static weapon => weapon.id));
 }

@@ -84,9 +84,10 @@ public static class GameBootstrap
         Create<DataManager>();
         Create<AudioManager>();
         CreateServiceManagers(services ?? new ServicesSetup());
-        Create<TutorialManager>();
+        if (!TutorialManager.HasInstance) TutorialOverlayBuilder.Create();
         if (!SceneTransition.HasInstance) SceneTransitionBuilder.Create();
         if (!UINotice.HasInstance) NoticeBuilder.Create();
+        SaveFailureNotice.Attach(DataManager.Instance);
     }
 
     private static void CreateServiceManagers(ServicesSetup services)

@@ -33,9 +33,10 @@ public static class ModelStages
     public static ModelView Weapon(string name, Transform parent, float x, float y, float width, float height, bool turning = true)
     {
         ModelView view = Create(name, parent, x, y, width, height, turning);
-        view.Eye = new Vector3(0f, 1.1f, 3.1f);
-        view.Target = new Vector3(0f, 0.45f, 0f);
-        view.FieldOfView = 28f;
+        // Framed by height (pedestal foot to the weapon's top), so a wide, low view shows it whole too.
+        view.Eye = new Vector3(0f, 0.95f, 3.7f);
+        view.Target = new Vector3(0f, 0.3f, 0f);
+        view.FieldOfView = 30f;
         var holder = new GameObject(WeaponHolderName);
         holder.Transform.SetParent(view.Stage, worldPositionStays: false);
         holder.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);

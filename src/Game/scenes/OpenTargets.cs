@@ -27,9 +27,9 @@ public static class OpenTargets
     [
         new("intro", Constant.INTRO_SCENE, "the start-up story"),
         new("menu", Constant.MENU_SCENE, "the menu scene as it starts"),
-        new("hero", Constant.MENU_SCENE, "the hero screen (hero 1), opened by its tab", () => OpenHeroScreen(promote: false)),
-        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", () => OpenHeroScreen(promote: true)),
-        Page("weapon", "the weapon screen", ScreenHome.ScreenWeaponName, static home => home.btnNavWeapon),
+        Page("hero", "the hero screen (hero 1), opened by its tab", ScreenHome.ScreenHeroName, static home => home.btnNavHero),
+        new("promotion", Constant.MENU_SCENE, "the hero screen promoting hero 1 (it promotes when the souls suffice)", OpenPromotion),
+        Page("weapon", "the weapon screen, opened by its tab", ScreenHome.ScreenWeaponName, static home => home.btnNavWeapon),
         Popup<PopupWeaponChange>("weapon-change", "the weapon change popup for the first hero", OpenWeaponChange),
         Popup<PopupWeaponMerge>("merge", "the weapon merge popup"),
         Popup<PopupWeaponFuse>("fuse", "the weapon fuse popup"),
@@ -58,20 +58,13 @@ public static class OpenTargets
         }),
     ];
 
-    // Through the home screen's tab, as a player opens it (the page it replaces goes); straight without one.
-    private static T? OpenPage<T>(Func<UI.Menus.Home.ScreenHome, Engine.UI.Button?> tab) where T : ScreenBase
+    // The hero screen by its tab and, with souls enough for it, hero 1's promotion played out.
+    private static void OpenPromotion()
     {
         ScreenManager? screens = ScreenManager.Instance;
-        if (screens?.FindScreen(nameof(UI.Menus.Home.ScreenHome)) is UI.Menus.Home.ScreenHome home && tab(home) is { } button) button.OnClick.Invoke();
-        else screens?.ShowScreen<T>();
-        return screens?.FindScreen(typeof(T).Name) as T;
-    }
-
-    // The hero screen by its tab; with souls enough for it, hero 1's promotion played out.
-    private static void OpenHeroScreen(bool promote)
-    {
-        ScreenHero? screen = OpenPage<ScreenHero>(home => home.btnNavHero);
-        if (promote && screen?.heroData != null) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(screen.heroData);
+        ScreenHome? home = screens?.GetScreen<ScreenHome>();
+        home?.ShowPage(ScreenHome.ScreenHeroName, home.btnNavHero);
+        if (screens?.FindScreen(nameof(ScreenHero)) is ScreenHero { heroData: { } hero }) PopupManager.Instance?.ShowPopup<PopupPlayerPromotionResult>()?.Progress(hero);
     }
 
     private static void OpenWeaponChange(PopupWeaponChange popup)

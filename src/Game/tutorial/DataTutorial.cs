@@ -31,7 +31,7 @@ public sealed class DataTutorial : BaseData
         base.LoadData();
         dataConfigStep = Manager.GetDataConfig<TutorialStepConfig>();
         dataConfig = Manager.GetDataConfig<TutorialConfig>();
-        TutorialSave? stored = Manager.LoadData<TutorialSave>(DataSaveKey.SAVE_TUTORIAL);
+        TutorialSave? stored = Manager.LoadData<TutorialSave>(DataSaveKey.SAVE_TUTORIAL, static record => record.Problem());
         dataSave = stored is { passedList.Count: > 0 } ? Checked(stored) : CreateDefault();
     }
 

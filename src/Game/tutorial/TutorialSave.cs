@@ -23,4 +23,9 @@ public sealed class TutorialSave : BaseDataSave
     {
         if (!passedList.Contains(id)) passedList.Add(id);
     }
+
+    /// <summary>What makes the record unusable, or null: a list of passed steps, none below 0.</summary>
+    public string? Problem() => RecordRules.First(
+        () => RecordRules.NotNull("the passed steps", passedList),
+        () => RecordRules.AllInRange("passed step", passedList, 0, RecordRules.LevelCap));
 }

@@ -5,8 +5,10 @@ public class WeaponWindowTests
 {
     // Centres at the default 540x960 window, from the layouts (canvas point / 2 + centre): the screen's
     // combine button, then the combine popup's close button.
+    // On a loaded machine the menu can take a while to come up, and an early focus can miss the window.
     private const string Script = """
-        sleep 8
+        sleep 12
+        xdotool windowfocus --sync "$wid" || true
         shoot weapon
         click 410 465
         sleep 1.5
@@ -23,7 +25,7 @@ public class WeaponWindowTests
     public void The_combine_popup_opens_from_the_weapon_screen_without_the_navigation_bar_and_closes_back_to_it()
     {
         string folder = Directory.CreateTempSubdirectory("bulwark-weapons-").FullName;
-        string log = VirtualDisplay.Run(folder, "--open weapon --quit-after 60", Script, timeoutSeconds: 120) + $"\nkept in {folder}";
+        string log = VirtualDisplay.Run(folder, "--open weapon --quit-after 80", Script, timeoutSeconds: 150) + $"\nkept in {folder}";
         string[] names = ["weapon", "fuse", "back"];
         foreach (string name in names) Assert.True(File.Exists(Path.Combine(folder, name + ".png")), $"No {name} screenshot.\n{log}");
         PngImage weapon = PngImage.Load(Path.Combine(folder, "weapon.png"));

@@ -161,6 +161,42 @@ public sealed class FileSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_record_set_aside_by_its_reader_never_becomes_the_backup()
+    {
+        FileSaveStore store = NewStore();
+        store.Write("k", "good record");
+        store.Write("k", "record that makes no sense");
+
+        Assert.Equal("good record", store.ReadBackup("k"));
+        store.SetAside("k", backup: false, "its gold is negative");
+        store.Write("k", "good record again");
+
+        Assert.Equal("good record", store.ReadBackup("k"));
+        Assert.Equal("good record again", store.Read("k"));
+        Assert.Contains("makes no sense", File.ReadAllText(PathOf("k.json.corrupt")));
+        store.SetAside("k", backup: true, "checked and refused too");
+        Assert.Null(store.ReadBackup("k"));
+        Assert.True(File.Exists(PathOf("k.json.bak.corrupt")));
+    }
+
+    [Fact]
+    public void A_folder_standing_in_place_of_a_record_is_set_aside_on_read_and_on_write()
+    {
+        FileSaveStore store = NewStore();
+        store.Write("k", "first record");
+        store.Write("k", "second record");
+        File.Delete(PathOf("k.json"));
+        Directory.CreateDirectory(Path.Combine(PathOf("k.json"), "inside"));
+
+        Assert.Equal("first record", store.Read("k"));
+        Directory.CreateDirectory(PathOf("j.json"));
+        store.Write("j", "written anyway");
+
+        Assert.Equal("written anyway", store.Read("j"));
+        Assert.True(Directory.Exists(PathOf("k.json.corrupt")) && Directory.Exists(PathOf("j.json.corrupt")));
+    }
+
+    [Fact]
     public void A_missing_record_file_is_restored_from_its_backup()
     {
         FileSaveStore store = NewStore();
@@ -228,6 +264,20 @@ public sealed class FileSaveStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.Write(new string('k', SaveKey.MaxLength + 1), "x"));
         Assert.True(SaveKey.IsValid("SAVE_DAILY_CHECKING"));
         Assert.True(SaveKey.IsValid("v2.profile-1"));
+    }
+
+    [Fact]
+    public void Records_written_together_all_land_with_their_backups_and_leave_no_temporary_file()
+    {
+        FileSaveStore store = NewStore();
+        store.WriteAll([new("a", "a1"), new("b", "b1")]);
+        store.WriteAll([new("a", "a2"), new("b", "b2"), new("c", "c1")]);
+
+        Assert.Equal(("a2", "b2", "c1"), (store.Read("a"), store.Read("b"), store.Read("c")));
+        Assert.Equal(("a1", "b1", null), (store.ReadBackup("a"), store.ReadBackup("b"), store.ReadBackup("c")));
+        Assert.DoesNotContain(folder.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Throws<ArgumentException>(() => store.WriteAll([new("a", "a3"), new("bad key!", "x")]));
+        Assert.Equal("a2", store.Read("a")); // a bad key stops the group before anything is written
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class AutoplayBotTests
     [Fact]
     public void Field_taps_land_on_living_enemies_or_free_balloons_as_the_main_camera_shows_them()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1, SkipTutorial = true });
         var holder = new GameObject("TapProbe");
         GameObject.DontDestroyOnLoad(holder);
         TapProbe probe = holder.AddComponent<TapProbe>();
@@ -28,7 +28,7 @@ public class AutoplayBotTests
     [Fact]
     public void During_play_the_bot_banks_the_battle_gold_and_levels_heroes_up_through_the_hud()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 2, MaxTries = 1 });
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 2, MaxTries = 1, SkipTutorial = true });
         DataHero heroes = DataManager.Instance.GetData<DataHero>()!;
 
         Assert.True(run.RunToEnd());
@@ -43,7 +43,7 @@ public class AutoplayBotTests
     [Fact]
     public void A_ready_skill_is_aimed_until_its_marker_sits_on_the_densest_group_then_fired()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1, SkipTutorial = true });
         Assert.True(run.RunUntilBattle());
         var group = new Vector3(-1.5f, 0f, 12f);
         for (int i = 0; i < 9; i++)
@@ -63,7 +63,7 @@ public class AutoplayBotTests
     [Fact]
     public void A_crowd_near_the_fence_gets_the_wall_dragged_down_in_front_of_it()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1 });
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1, SkipTutorial = true });
         Assert.True(run.RunUntilBattle());
         ItemSaveData wallStock = DataManager.Instance.GetData<DataItem>()!.dataSave!.GetSaveDataByType(ItemType.I01)!;
         int stockBefore = wallStock.amount;

@@ -17,10 +17,10 @@ internal sealed class AutoplayRun : IDisposable
 
     private readonly StringWriter output = new();
 
-    public AutoplayRun(AutoplaySettings settings, int seed = 1, IReadOnlyList<BaseDataConfig>? tables = null, ISaveStore? store = null)
+    public AutoplayRun(AutoplaySettings settings, int seed = 1, IReadOnlyList<BaseDataConfig>? tables = null, ISaveStore? store = null, double clockStartSeconds = 0d)
     {
         Log = new MemoryLogSink();
-        Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), Seed = seed, RethrowHookFailures = true });
+        Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), Seed = seed, RethrowHookFailures = true, ClockStartSeconds = clockStartSeconds });
         var data = new DataManagerSettings { SaveStore = store ?? new MemorySaveStore(), Tables = tables ?? ShippedTables };
         Session = AutoplayLauncher.Start(Host.World, data, settings, output);
         Bot = (AutoplayBot)Host.World.Input.Source!;

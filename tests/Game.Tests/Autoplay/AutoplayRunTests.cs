@@ -30,7 +30,7 @@ public class AutoplayRunTests
     [Fact]
     public void Each_attempt_gets_a_line_and_a_stage_lost_as_often_as_allowed_ends_the_run()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2 }, tables: AutoplayRun.WithEnemiesTimes(1000f));
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2, SkipTutorial = true }, tables: AutoplayRun.WithEnemiesTimes(1000f));
 
         Assert.True(run.RunToEnd());
 
@@ -41,8 +41,8 @@ public class AutoplayRunTests
         Assert.Contains("\"completed\":false,\"reason\":\"stage 1 was lost 2 times\"", lines[2]);
         Assert.Equal(2, run.Session.Summary!.Losses);
         Assert.Equal(1, run.Bot.PanelsLeft); // Home after the first loss
-        // Skip on the intro, then Play on the map and play on the team popup for each of the two tries.
-        Assert.Equal(5, run.Bot.MenuPresses);
+        // No intro (the run skips the tutorial): Play on the map and play on the team popup for each of the two tries.
+        Assert.Equal(4, run.Bot.MenuPresses);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class AutoplayRunTests
     [InlineData(35, 29)]
     public void The_bot_starts_the_run_s_first_stage_from_the_map_wherever_it_is(int currentStage, int firstStage)
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = firstStage, LastStage = firstStage, MaxTries = 1 },
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = firstStage, LastStage = firstStage, MaxTries = 1, SkipTutorial = true },
             store: AutoplayRun.SavesAtStage(currentStage));
 
         Assert.True(run.RunUntilBattle(), run.Bot.Describe());

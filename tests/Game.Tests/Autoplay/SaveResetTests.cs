@@ -18,6 +18,8 @@ public sealed class SaveResetTests : IDisposable
         foreach (string name in saves) Write("saves/" + name);
         Write("settings/audio.json");
         Write("screenshots/shot.png");
+        Write("reporting/outbox-20260101.jsonl");
+        Write("bulwark.log");
 
         string message = SaveReset.Clear(root);
 
@@ -25,6 +27,8 @@ public sealed class SaveResetTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(root, "saves")));
         Assert.True(File.Exists(Path.Combine(root, "settings", "audio.json")));
         Assert.True(File.Exists(Path.Combine(root, "screenshots", "shot.png")));
+        Assert.True(File.Exists(Path.Combine(root, "reporting", "outbox-20260101.jsonl")));
+        Assert.True(File.Exists(Path.Combine(root, "bulwark.log")));
     }
 
     [Fact]
@@ -38,6 +42,8 @@ public sealed class SaveResetTests : IDisposable
     [InlineData("notes.txt", "it holds 'notes.txt'")]
     [InlineData("Documents/letter.odt", "it holds 'Documents'")]
     [InlineData("saves/holiday.jpg", "'holiday.jpg', which is not a save file")]
+    [InlineData("saves/mydata.json", "'mydata.json', which is not a save file")]
+    [InlineData("saves/DataStage.json.old", "'DataStage.json.old', which is not a save file")]
     [InlineData("saves/old/DataStage.json", "holds the folder 'old'")]
     public void A_folder_holding_anything_else_is_refused_and_left_untouched(string foreign, string reason)
     {

@@ -37,5 +37,13 @@ internal sealed class ContentFolder : IDisposable
             return string.Join(",", cells);
         });
 
+    /// <summary>Cuts a table file down to its first <paramref name="lines"/> lines.</summary>
+    public ContentFolder Keep(string table, int lines)
+    {
+        string file = System.IO.Path.Combine(Path, table + ".csv");
+        File.WriteAllLines(file, File.ReadLines(file).Take(lines).ToArray());
+        return this;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

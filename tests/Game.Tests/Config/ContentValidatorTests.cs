@@ -37,6 +37,45 @@ public class ContentValidatorTests
         Assert.Contains(message, Faults(folder));
     }
 
+    private static readonly Dictionary<string, Action<ContentFolder>> Damage = new()
+    {
+        ["a hero table with only its header"] = f => f.Keep("HeroConfig", 1),
+        ["a wave naming enemy 999"] = f => f.SetCell("WaveConfig", 2, "enemyidlist", "999"),
+        ["a start time list shorter than the waves"] = f => f.SetCell("StageConfig", 2, "starttimelist", "0"),
+        ["an empty enemy list"] = f => f.SetCell("WaveConfig", 2, "enemyidlist", ""),
+        ["an id used twice"] = f => f.SetCell("EnemyConfig", 3, "id", "1"),
+        ["a shop offer used twice"] = f => f.SetLine("ShopConfig", 3, _ => File.ReadLines(System.IO.Path.Combine(f.Path, "ShopConfig.csv")).ElementAt(1) + " "),
+        ["a row pasted twice"] = f => f.SetLine("SkillConfig", 3, _ => File.ReadLines(System.IO.Path.Combine(f.Path, "SkillConfig.csv")).ElementAt(1)),
+        ["a hero with highest level 0"] = f => f.SetCell("HeroConfig", 2, "maxlevel", "0"),
+        ["a table that cannot be read"] = f => { File.Delete(System.IO.Path.Combine(f.Path, "TurnConfig.csv")); Directory.CreateDirectory(System.IO.Path.Combine(f.Path, "TurnConfig.csv")); },
+    };
+
+    public static TheoryData<string, string> StartFaults() => new()
+    {
+        { "a hero table with only its header", "HeroConfig.csv: expected at least one record, found only the header" },
+        { "a wave naming enemy 999", "WaveConfig.csv, row 2, column 'enemyidlist': expected an id of EnemyConfig, found 999" },
+        { "a start time list shorter than the waves", "StageConfig.csv, row 2, column 'starttimelist': expected at least" },
+        { "an empty enemy list", "WaveConfig.csv, row 2, column 'enemyidlist'" },
+        { "an id used twice", "EnemyConfig.csv, row 3, column 'id': expected each id once, found 1 again (first in row 2)" },
+        { "a shop offer used twice", "ShopConfig.csv, row 3, column 'id': expected each id once" },
+        { "a row pasted twice", "SkillConfig.csv, row 3: expected each row once, found a copy of row 2" },
+        { "a hero with highest level 0", "HeroConfig.csv, row 2, column 'maxlevel': expected a highest level of 1 or more, found 0" },
+        { "a table that cannot be read", "TurnConfig.csv" },
+    };
+
+    /// <summary>The game refuses to start on each of these, naming the fault, rather than crash or stall later.</summary>
+    [Theory]
+    [MemberData(nameof(StartFaults))]
+    public void A_start_on_faulty_content_is_refused_with_the_fault_named(string what, string message)
+    {
+        using var folder = new ContentFolder();
+        Damage[what](folder);
+
+        var refused = Assert.Throws<ContentLoadException>(() => ContentLoader.LoadChecked(folder.Path));
+        Assert.True(refused.Faults.Any(f => f.ToString().Contains(message, StringComparison.Ordinal)), $"{what}: {refused.Message}");
+        Assert.Equal(1, ContentValidator.Run(folder.Path, new StringWriter()));
+    }
+
     [Fact]
     public void RunReportsLoadFaultsAndCrossReferenceFaultsWithExitStatusOne()
     {

@@ -33,6 +33,20 @@ public sealed class FragileData : BaseData
     }
 }
 
+/// <summary>Fails on a record holding hero 9, as a component meeting a value it cannot handle would.</summary>
+public sealed class PickyData : BaseData
+{
+    public HeroTeamSave? Loaded { get; private set; }
+
+    public override void LoadData()
+    {
+        Loaded = Manager.LoadData<HeroTeamSave>("Picky");
+        if (Loaded?.idArray.Contains(9) == true) throw new InvalidOperationException("hero 9 is beyond me");
+    }
+
+    public override void SaveData() => Manager.SaveData("Picky", Loaded ?? new HeroTeamSave());
+}
+
 public class DataManagerTests
 {
     [Fact]
@@ -85,6 +99,24 @@ public class DataManagerTests
         Assert.True(fragile!.LoadedFresh);
         Assert.True(manager.GetData<DataHero>()!.FindPlayer(1)!.IsUnlock);
         Assert.True(log.Contains("[DataManager] FragileData could not load (InvalidOperationException: cannot handle this record)"));
+    }
+
+    [Fact]
+    public void A_component_that_fails_on_its_record_loads_from_the_backup_which_survives()
+    {
+        using HeadlessHost host = TestWorld.Create();
+        var store = new MemorySaveStore();
+        store.Save("Picky", new HeroTeamSave { idArray = [1, 2] });
+        store.Save("Picky", new HeroTeamSave { idArray = [9] }); // the good record is now the backup
+        PickyData? picky = null;
+
+        DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store }, (holder, _) => picky = holder.AddComponent<PickyData>());
+        manager.SaveDataAll();
+        manager.SaveDataAll();
+
+        Assert.Equal([1, 2], picky!.Loaded!.idArray);
+        Assert.Contains(store.SetAsideRecords, r => r.Key == "Picky" && r.Record.Contains('9'));
+        Assert.Equal("{\"idArray\":[1,2]}", store.ReadBackup("Picky")); // never the record that failed
     }
 
     [Fact]
@@ -158,6 +190,48 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void Saving_writes_only_the_records_that_changed_since_they_were_stored()
+    {
+        var store = new MemorySaveStore();
+        using var game = new PlayerWorld(store);
+        game.Manager.SaveNow();
+        store.WrittenKeys.Clear();
+
+        Assert.True(game.Manager.SaveNow());
+        Assert.Empty(store.WrittenKeys);
+
+        game.Currency.Insert(CurrencyType.Gold, 5d);
+        game.Hero(1).SaveData.Level = 2;
+        game.Manager.SaveNow();
+        game.Manager.SaveDataAll();
+        Assert.Equal(["DataCurrency", "SAVE_HERO"], store.WrittenKeys.Order(StringComparer.Ordinal));
+
+        game.Restart(); // a record loaded as it was stored is not written again either
+        store.WrittenKeys.Clear();
+        game.Manager.SaveNow();
+        Assert.DoesNotContain("DataCurrency", store.WrittenKeys);
+    }
+
+    [Fact]
+    public void Saves_held_for_an_action_are_written_together_when_it_ends()
+    {
+        var store = new MemorySaveStore();
+        using var game = new PlayerWorld(store);
+        game.Manager.SaveNow();
+        store.WrittenKeys.Clear();
+
+        using (game.Manager.HoldSaves())
+        {
+            game.Manager.OnWinStage(1); // saves the stage progress itself
+            game.Currency.Insert(CurrencyType.Gem, 3d);
+            game.Manager.SaveNow();
+            Assert.Empty(store.WrittenKeys);
+        }
+
+        Assert.Equal(["DataCurrency", "DataStage"], store.WrittenKeys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_even_with_logging_off_exposed_and_announced()
     {
         var store = new MemorySaveStore();
@@ -165,13 +239,15 @@ public class DataManagerTests
         var failures = new List<SaveStoreException>();
         game.Manager.SaveFailed += failures.Add;
 
+        // Every key not yet on disk is still tried after the first failure: of stages, currencies, weapons,
+        // heroes, hero team, chests, shop, items, turrets, daily rewards, check-in, achievements, audio, tutorial.
+        int unsaved = 14 - store.Count;
         store.FailWrites = true;
         game.Manager.SaveDataAll();
 
         Assert.NotNull(game.Manager.LastSaveError);
-        // Every key is still tried: stages, currencies, weapons, heroes, hero team, chests, shop, items,
-        // turrets, daily rewards, check-in, achievements, audio, tutorial.
-        Assert.Equal(14, failures.Count);
+        Assert.Equal(unsaved, failures.Count);
+        Assert.True(unsaved > 5);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Could not save \"DataCurrency\"", StringComparison.Ordinal));
 
         store.FailWrites = false;

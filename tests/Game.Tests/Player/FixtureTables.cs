@@ -67,9 +67,10 @@ internal static class FixtureTables
         }).ToArray(),
     };
 
+    // Six weapon kinds, as the shipped tables and the weapon rewards have.
     public static WeaponConfig Weapons() => new()
     {
-        dataArray = Enumerable.Range(1, 4).Select(static id => new WeaponConfigData
+        dataArray = Enumerable.Range(1, 6).Select(static id => new WeaponConfigData
         {
         Id = id, Name = "Weapon " + id, Weaponsoul = 8, Damage = 10f * id, Attackspeed = 1f, Range = 20f, Deadshotrate = 0.02f,
         }).ToArray(),

@@ -36,7 +36,7 @@ public class SaveRecordTests
 
         BaseDataSave asBase = record; // the record's own class decides what is stored
         game.Manager.SaveData("record", asBase);
-        object loaded = typeof(DataManager).GetMethod(nameof(DataManager.LoadData))!.MakeGenericMethod(record.GetType()).Invoke(game.Manager, ["record"])!;
+        object loaded = typeof(DataManager).GetMethod(nameof(DataManager.LoadData))!.MakeGenericMethod(record.GetType()).Invoke(game.Manager, ["record", null])!;
 
         AssertSameFields(record, loaded, record.GetName());
     }

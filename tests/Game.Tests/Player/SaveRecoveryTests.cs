@@ -22,16 +22,17 @@ public class SaveRecoveryTests
         return cases;
     }
 
-    public static TheoryData<string, string, bool> UnreadableCases()
+    public static TheoryData<string, string> UnreadableCases()
     {
         const string WrongShape = """{"dataList":5,"idArray":"x","dataArray":3,"stageSaveDataList":{}}""";
         const string NullLists = """{"dataList":null,"idArray":null,"dataArray":null,"stageSaveDataList":null}""";
-        var cases = new TheoryData<string, string, bool>();
+        var cases = new TheoryData<string, string>();
         foreach (string key in Keys)
         {
-            cases.Add(key, WrongShape, true);
-            cases.Add(key, NullLists, false);
-            cases.Add(key, "[1,2,", true);
+            cases.Add(key, WrongShape);
+            cases.Add(key, NullLists);
+            cases.Add(key, "null");
+            cases.Add(key, "[1,2,");
         }
         return cases;
     }
@@ -39,7 +40,7 @@ public class SaveRecoveryTests
     private static readonly string[] Keys = ["DataStage", DataSaveKey.SAVE_HERO, DataSaveKey.SAVE_HERO_TEAM, DataSaveKey.SAVE_WEAPON, "DataCurrency"];
 
     /// <summary>Stage 4 reached, hero 2 unlocked and in the team, hero 1 at level 3, a stock weapon, 500 gold.</summary>
-    private static void MakeProgress(PlayerWorld game)
+    internal static void MakeProgress(PlayerWorld game)
     {
         game.Manager.OnWinStage(3);
         game.Heroes.heroTeamSave!.AddHero(2);
@@ -81,10 +82,10 @@ public class SaveRecoveryTests
         var store = new FileSaveStore(folder.Path, new Logger(storeLog));
         using var game = new PlayerWorld(store);
         MakeProgress(game);
-        game.Manager.SaveDataAll(); // two full saves: the backup now holds the progress too
         game.Host.World.SendApplicationQuit();
 
         string file = folder.File(key + ".json");
+        File.Copy(file, file + ".bak", overwrite: true); // as a later save of the same progress leaves it
         byte[] bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
         if (!backupSurvives) File.Delete(file + ".bak");
@@ -99,23 +100,27 @@ public class SaveRecoveryTests
 
     [Theory]
     [MemberData(nameof(UnreadableCases))]
-    public void A_record_that_does_not_read_starts_from_defaults_and_is_kept_aside(string key, string text, bool unreadable)
+    public void A_record_that_does_not_read_is_set_aside_and_its_backup_comes_back(string key, string text)
     {
         var store = new MemorySaveStore();
         using var game = new PlayerWorld(store);
         MakeProgress(game);
         game.Host.World.SendApplicationQuit();
 
-        store.Write(key, text);
+        store.Write(key, text); // the progress becomes the backup
         game.Restart(quit: false);
 
         Assert.True(game.Manager.isLoaded);
+        foreach (string each in Keys) Assert.True(HoldsProgress(game, each), each);
+        Assert.Contains((key, text), store.SetAsideRecords);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains($"\"{key}\": restored from its backup", StringComparison.Ordinal));
+
+        // Once the backup is unusable too, the component starts from its defaults and the others keep theirs.
+        game.Host.World.SendApplicationQuit();
+        store.Write(key, text);
+        store.WriteBackup(key, text);
+        game.Restart(quit: false);
         Assert.True(HoldsDefaults(game, key));
         foreach (string other in Keys.Where(k => k != key)) Assert.True(HoldsProgress(game, other), other);
-        Assert.Equal(unreadable ? text : null, store.Read(key + DataManager.UnreadableSuffix));
-        if (unreadable)
-        {
-            Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains($"\"{key}\" could not be read", StringComparison.Ordinal));
-        }
     }
 }

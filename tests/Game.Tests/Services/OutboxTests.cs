@@ -81,8 +81,9 @@ public class OutboxTests
         using var collector = new LoopbackCollector(new Reply(500), new Reply(200, SilentSeconds: 5), Reply.AcceptAll);
         var failures = new FailureLog(new Logger(log));
         using var uploader = new OutboxUploader(outbox, collector.Address, CollectorKey, failures);
-        // Its own client for the silent reply, so a loaded machine's slow answers cannot time out the others.
-        using var impatient = new OutboxUploader(outbox, collector.Address, CollectorKey, failures, TimeSpan.FromMilliseconds(300));
+        // Its own client for the silent reply, so a loaded machine's slow answers cannot time out the others; its
+        // wait is long enough for its request to reach the collector on a loaded machine, far short of the silence.
+        using var impatient = new OutboxUploader(outbox, collector.Address, CollectorKey, failures, TimeSpan.FromSeconds(1.5));
 
         bool[] rounds = [await uploader.UploadOnceAsync(), await impatient.UploadOnceAsync()];
         int pendingAfterFailures = outbox.CountPending();

@@ -121,6 +121,8 @@ public static class SpriteCatalog
     private static readonly CatalogEntry HitVignetteEntry = Frame("HitVignette", Overlays.HitVignette);
     private static readonly CatalogEntry BossBannerEntry = Frame("BossBanner", Overlays.BossBanner);
     private static readonly CatalogEntry GlowEntry = Icon("Glow", Overlays.Glow);
+    private static readonly CatalogEntry GuideHandEntry = Icon("GuideHand", GuideIcons.Hand);
+    private static readonly CatalogEntry GuideTapRingEntry = Icon("GuideTapRing", GuideIcons.TapRing);
 
     private static readonly CatalogEntry[] All = Currencies.Concat(Items).Concat(Portraits).Concat(Frames).Concat(Weapons)
         .Concat(Skills).Concat(Chests).Concat(Stats)
@@ -132,7 +134,7 @@ public static class SpriteCatalog
         {
             PanelEntry, TitleRibbonEntry, ButtonPrimaryEntry, ButtonSecondaryEntry, ButtonDisabledEntry, ButtonRoundEntry,
             CounterPillEntry, ProgressTrackEntry, ProgressFillEntry, CooldownEntry, TooltipEntry, TooltipTailEntry,
-            HitVignetteEntry, BossBannerEntry, GlowEntry,
+            HitVignetteEntry, BossBannerEntry, GlowEntry, GuideHandEntry, GuideTapRingEntry,
         })
         .ToArray();
 
@@ -254,6 +256,11 @@ public static class SpriteCatalog
     public static Sprite BossBanner => BossBannerEntry.Sprite;
 
     public static Sprite Glow => GlowEntry.Sprite;
+
+    /// <summary>The tutorial's pointing glove; its fingertip is at <see cref="GuideIcons.FingertipX"/>, <see cref="GuideIcons.FingertipY"/>.</summary>
+    public static Sprite GuideHand => GuideHandEntry.Sprite;
+
+    public static Sprite GuideTapRing => GuideTapRingEntry.Sprite;
 
     /// <summary>
     /// A sprite by name: an entry's own name (see <see cref="Entries"/>) or an icon name of the content

@@ -1,6 +1,7 @@
 using Bulwark.Battle;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Input;
+using Bulwark.Tutorial;
 
 namespace Bulwark.UI.Battle;
 
@@ -9,7 +10,8 @@ namespace Bulwark.UI.Battle;
 /// go fires it (through the hero's control, so its recharge shows); Q W E R T use the five items at the
 /// pointer; Space claims the battle gold. Once the stage is over, Enter or Space takes the end panel's
 /// way on (the next stage after a win, another try after a loss). Esc (pause) belongs to the HUD, F11 and
-/// F12 to the window. Nothing else happens while the battle is paused or not in play.
+/// F12 to the window. Nothing else happens while the battle is paused or not in play, or behind the
+/// tutorial's cover.
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
@@ -35,7 +37,7 @@ public sealed class BattleKeys : Behaviour
             return;
         }
 
-        if (GameManager.Instance is not { } game) return;
+        if (GameManager.Instance is not { } game || IsBehindTutorialCover()) return;
         UIInGame? hud = game.uIInGame;
         if (!game.IsIngame)
         {
@@ -56,7 +58,7 @@ public sealed class BattleKeys : Behaviour
         if (hud == null) return;
         for (int i = 0; i < ItemKeys.Length && i < hud.uIItemInGames.Count; i++)
         {
-            if (input.GetKeyDown(ItemKeys[i])) hud.uIItemInGames[i].UseAtPointer();
+            if (input.GetKeyDown(ItemKeys[i]) && hud.uIItemInGames[i].GameObject.ActiveInHierarchy) hud.uIItemInGames[i].UseAtPointer();
         }
 
         if (input.GetKeyDown(Key.Space) && hud.goldInGame > 0d && hud.btnClaim?.IsInteractable() == true) hud.ClaimGold();
@@ -71,11 +73,20 @@ public sealed class BattleKeys : Behaviour
     }
 
     // Through the hero's control when the HUD has one, so its recharge shows; else straight to the aiming.
+    // A control the HUD hides (the first guided stage hides them) does not aim.
     private bool Aim(UIInGame? hud, int index)
     {
-        UIHeroController? control = Control(hud, index);
-        return control != null ? control.PressSkill() : aiming!.BeginAim(index);
+        if (hud != null && index < hud.uIHeroControllers.Count)
+        {
+            UIHeroController? control = Control(hud, index);
+            return control != null && control.PressSkill();
+        }
+
+        return aiming!.BeginAim(index);
     }
+
+    // Behind the tutorial's cover only the control the hand points at answers, and no key.
+    private static bool IsBehindTutorialCover() => TutorialManager.HasInstance && TutorialManager.Instance.IsBlockingInput;
 
     private void Fire()
     {

@@ -35,14 +35,16 @@ internal static class RewardSlots
         }
     }
 
-    /// <summary>Claims every reward, in order. A reward already claimed is skipped, so an advert that pays
-    /// late, after the free claim, grants nothing twice.</summary>
+    /// <summary>Claims every reward, in order, and saves them. A reward already claimed is skipped, so an
+    /// advert that pays late, after the free claim, grants nothing twice.</summary>
     public static void ClaimRewards(List<Reward> rewards)
     {
         for (int i = 0; i < rewards.Count; i++)
         {
             if (!rewards[i].isClaim) rewards[i].ClaimReward();
         }
+
+        DataManager.Instance.SaveNow();
     }
 
     private static UIRewardItem MakeSlot(UIRewardItem like)

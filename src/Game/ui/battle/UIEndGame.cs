@@ -122,6 +122,8 @@ public sealed class UIEndGame : Behaviour
         // A win without a gold record must not pay the bonus of the stage before.
         chipBonus = 0d;
         if (isWin) GrantStageRewards();
+        // The result and its rewards are on disk before the panel shows them.
+        DataManager.Instance.SaveNow();
         AudioManager.Instance.PlayUISound(isWin ? AudioType.UI_Battle_Win : AudioType.UI_Battle_Lose);
         showRoutine.Cancel();
         showRoutine = StartRoutine(ShowAfter(delay));
@@ -162,6 +164,7 @@ public sealed class UIEndGame : Behaviour
         dataCurrency?.Insert(CurrencyType.Chip, chipBonus);
         gameManager!.stage.stageSaveData!.isRewarded = true;
         chipBonus = 0d;
+        DataManager.Instance.SaveNow();
     }
 
     /// <summary>Shows the buttons and closing line of the result shown, and hides the other pair.</summary>
@@ -182,6 +185,7 @@ public sealed class UIEndGame : Behaviour
         if (!TakeLeave() || gameManager == null) return;
         ClaimChipBonus();
         dataCurrency?.Insert(CurrencyType.Chip, chipBonus);
+        DataManager.Instance.SaveNow();
         int next = gameManager.stageId + 1;
         if (IsPlayableStage(next)) gameManager.stageId = next;
         if (IsTutorialCompleted()) gameManager.StartGame(gameManager.stageId);

@@ -10,6 +10,7 @@ using Bulwark.Engine.UI;
 using Bulwark.Foundation;
 using Bulwark.Player;
 using Bulwark.Services;
+using Bulwark.Tutorial;
 using Bulwark.UI.Menus;
 
 namespace Bulwark.UI.Battle;
@@ -291,6 +292,7 @@ public sealed class UIInGame : Behaviour
     {
         dataCurrency?.Insert(CurrencyType.Gold, goldInGame);
         goldInGame = 0d;
+        DataManager.Instance.SaveNow();
         UpdateCurrency();
         for (int i = 0; i < uIHeroControllers.Count; i++)
         {
@@ -310,8 +312,9 @@ public sealed class UIInGame : Behaviour
 
     protected override void Update()
     {
-        // While an advert covers the game, Escape is the advert's.
+        // While an advert covers the game, Escape is the advert's; behind the tutorial's cover it does nothing.
         if (!World.Input.GetKeyDown(Key.Escape) || (AdsManager.HasInstance && AdsManager.Instance.IsCoveringGame)) return;
+        if (TutorialManager.HasInstance && TutorialManager.Instance.IsBlockingInput) return;
         PopupItemDescription? help = PopupManager.Instance?.GetPopup<PopupItemDescription>();
         if (help != null && help.IsShow())
         {

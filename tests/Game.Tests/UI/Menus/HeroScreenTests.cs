@@ -183,7 +183,7 @@ public class HeroScreenTests
 
         private HeroScreenFixture()
         {
-            Startup = new StartupFixture(introSeen: true, open: OpenTargets.Find("hero"));
+            Startup = new StartupFixture(tutorialDone: true, open: OpenTargets.Find("hero"));
             Assert.True(Startup.RunUntilSettled(), "the menu did not open");
             Startup.Host.RunFrames(3);
             Screen = (ScreenHero)ScreenManager.Instance!.FindScreen(nameof(ScreenHero))!;

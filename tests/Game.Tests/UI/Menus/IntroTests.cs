@@ -36,7 +36,7 @@ public class IntroTests
         Assert.True(game.RunUntilSettled());
         game.Host.RunSeconds(3f);
 
-        Assert.Equal([Constant.MENU_SCENE], loaded);
+        Assert.Equal([Constant.GAME_SCENE], loaded); // the guided first stage
         Assert.Equal([0, TutorialManager.IntroTutorialId], game.Tutorial.DataSave.passedList);
     }
 
@@ -53,7 +53,7 @@ public class IntroTests
         Assert.True(game.RunUntilSettled());
         game.Host.RunSeconds(3f);
 
-        Assert.Equal([Constant.MENU_SCENE], loaded);
+        Assert.Equal([Constant.GAME_SCENE], loaded); // the guided first stage
     }
 
     private static Intro StartIntro(StartupFixture game)

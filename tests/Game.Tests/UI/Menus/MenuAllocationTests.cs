@@ -9,7 +9,7 @@ public class MenuAllocationTests
     [Fact]
     public void The_idle_menu_scene_allocates_nothing_per_frame()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         game.Host.RunSeconds(2f); // notices, tweens and first layouts settle
 

@@ -20,7 +20,7 @@ internal sealed class MenuFixture : IDisposable
 
     public MenuFixture(Action<DataManager>? setUp = null)
     {
-        game = new StartupFixture(introSeen: true);
+        game = new StartupFixture(tutorialDone: true);
         setUp?.Invoke(DataManager.Instance);
         if (!game.RunUntilSettled()) throw new InvalidOperationException("The menu did not open.");
         game.Host.RunFrames(3);

@@ -10,7 +10,7 @@ public class PopupRewardTests
     [Fact]
     public void Rewards_show_as_cards_in_order_ok_hides_and_empties_and_the_next_showing_reuses_the_cards()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         PopupReward popup = PopupManager.Instance!.ShowPopup<PopupReward>()!;
         popup.AddListReward([new Reward(RewardType.gold, 300), new Reward(RewardType.gem, 5), new Reward(RewardType.chip, 0)]);
@@ -36,7 +36,7 @@ public class PopupRewardTests
     [InlineData(12)]
     public void However_many_rewards_every_card_stays_inside_the_panel_and_clear_of_the_ok_button(int count)
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         PopupReward popup = PopupManager.Instance!.ShowPopup<PopupReward>()!;
         for (int i = 0; i < count; i++) popup.AddReward(new Reward(RewardType.gold, 10 + i));

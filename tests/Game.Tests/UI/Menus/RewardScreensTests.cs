@@ -16,7 +16,7 @@ public class RewardScreensTests
 {
     private static StartupFixture Menu()
     {
-        var game = new StartupFixture(introSeen: true);
+        var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         return game;
     }

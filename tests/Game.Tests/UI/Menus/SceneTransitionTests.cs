@@ -19,7 +19,7 @@ public class SceneTransitionTests
     [Fact]
     public void A_load_asked_for_while_time_is_stopped_finishes_in_real_time_sets_time_going_and_a_second_request_is_ignored()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         var loaded = new List<string>();
         Observer.Instance.AddListener(ObserverEventKey.SCENE_LOADED, name => loaded.Add((string)name!));
@@ -44,7 +44,7 @@ public class SceneTransitionTests
     [Fact]
     public void A_load_without_delay_covers_the_next_frame_and_its_music_starts_as_the_cover_goes()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         var loaded = new List<string>();
         Observer.Instance.AddListener(ObserverEventKey.SCENE_LOADED, name => loaded.Add((string)name!));

@@ -17,13 +17,14 @@ namespace Bulwark.Game.Tests.UI.Menus;
 /// </summary>
 internal sealed class StartupFixture : IDisposable
 {
-    public StartupFixture(bool introSeen = false, OpenTarget? open = null)
+    /// <param name="tutorialDone">Every tutorial counts as passed, so start-up goes to the menu and the game runs normally.</param>
+    public StartupFixture(bool tutorialDone = false, OpenTarget? open = null)
     {
         Host = TestWorld.Create(out MemoryLogSink log);
         Log = log;
         Host.World.Input.Source = Input;
         GameBootstrap.StartGame(Host.World, open: open);
-        if (introSeen) Tutorial.DataSave.AddPassedId(TutorialManager.IntroTutorialId);
+        if (tutorialDone) TutorialManager.Instance.SkipAll();
     }
 
     public HeadlessHost Host { get; }

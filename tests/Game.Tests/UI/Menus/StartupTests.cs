@@ -9,7 +9,7 @@ namespace Bulwark.Game.Tests.UI.Menus;
 public class StartupTests
 {
     [Fact]
-    public void A_fresh_save_opens_on_the_loading_scene_then_the_intro_and_skipping_it_reaches_the_menu()
+    public void A_fresh_save_opens_on_the_loading_scene_then_the_intro_and_skipping_it_starts_the_guided_first_stage()
     {
         using var game = new StartupFixture();
         game.Host.RunFrames(2);
@@ -22,16 +22,16 @@ public class StartupTests
 
         Assert.Contains(TutorialManager.IntroTutorialId, game.Tutorial.DataSave.passedList);
         Assert.True(game.RunUntilSettled());
-        Assert.Equal(Constant.MENU_SCENE, game.ActiveScene);
-        Assert.True(ScreenManager.Instance is { isInited: true });
-        Assert.True(PopupManager.Instance is { isInited: true });
-        Assert.Equal(AudioType.UI_MainScreen_Hero, AudioManager.Instance.currentMusicType);
+        Assert.Equal(Constant.GAME_SCENE, game.ActiveScene);
+        Assert.Equal(1, Bulwark.Battle.GameManager.Instance!.stageId);
+        Assert.True(Bulwark.Battle.GameManager.Instance.IsIngame);
+        Assert.Equal(AudioType.UI_Battle_loop, AudioManager.Instance.currentMusicType);
     }
 
     [Fact]
-    public void Once_the_intro_has_been_seen_start_up_goes_straight_to_the_menu()
+    public void Once_the_tutorial_is_done_start_up_goes_straight_to_the_menu()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         var loaded = new List<string>();
         Observer.Instance.AddListener(ObserverEventKey.SCENE_LOADED, name => loaded.Add((string)name!));
 
@@ -64,7 +64,7 @@ public class StartupTests
     [Fact]
     public void Play_from_the_menu_starts_that_stage_on_the_new_battle_and_a_second_request_while_pending_is_ignored()
     {
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         Assert.True(game.RunUntilSettled());
         var states = new List<GameState>();
         Observer.Instance.AddListener(ObserverEventKey.GAME_STATE_CHANGED, state => states.Add((GameState)state!));

@@ -80,7 +80,7 @@ public class TeamPopupTests
     public void Drawn_once_under_the_menus_cover_the_popup_is_hidden_and_in_view_mode_by_the_time_the_player_sees_the_map()
     {
         var shownUnderCover = false;
-        using var game = new StartupFixture(introSeen: true);
+        using var game = new StartupFixture(tutorialDone: true);
         game.Host.RunUntil(() => PopupManager.Instance?.GetPopup<PopupChangeTeam>() is { } team && (shownUnderCover = team.IsShow() && team.IsEditing), 10f);
         Assert.True(game.RunUntilSettled());
         PopupChangeTeam popup = PopupManager.Instance!.GetPopup<PopupChangeTeam>()!;

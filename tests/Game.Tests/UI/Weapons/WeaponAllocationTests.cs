@@ -13,7 +13,7 @@ public class WeaponAllocationTests
     [InlineData("merge")]
     public void An_open_weapon_menu_allocates_nothing_per_frame(string target)
     {
-        using var game = new StartupFixture(introSeen: true, open: OpenTargets.Find(target));
+        using var game = new StartupFixture(tutorialDone: true, open: OpenTargets.Find(target));
         Assert.True(game.RunUntilSettled());
         game.Host.RunSeconds(2f); // the opening, its tweens and first layouts settle
         Assert.True(target == "weapon"

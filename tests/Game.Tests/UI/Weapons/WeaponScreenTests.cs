@@ -89,7 +89,7 @@ public class WeaponScreenTests
     public void Drawn_once_under_the_menus_cover_the_screen_is_hidden_by_the_time_the_player_sees_the_map()
     {
         var shownUnderCover = false;
-        using var game = new Menus.StartupFixture(introSeen: true);
+        using var game = new Menus.StartupFixture(tutorialDone: true);
         game.Host.RunUntil(() => Bulwark.UI.Menus.ScreenManager.Instance?.FindScreen(nameof(ScreenWeapon)) is ScreenWeapon screen
             && (shownUnderCover = screen.IsShow() && screen.weaponData != null && Bulwark.UI.Menus.SceneTransition.Instance.IsShow()), 10f);
         Assert.True(game.RunUntilSettled());

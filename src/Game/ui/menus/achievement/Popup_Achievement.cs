@@ -68,7 +68,7 @@ public sealed class Popup_Achievement : PopupBase
         if (data == null || cell.index < 0) return;
         List<Reward> rewards = data.ClaimAchievement(cell.index, numberStar);
         if (rewards.Count == 0) return;
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         cell.ScrollCellIndex(cell.index);
         WriteStars();
         ScreenManager.Instance?.GetScreen<ScreenBattle>()?.UpdateStar();

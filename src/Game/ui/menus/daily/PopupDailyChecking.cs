@@ -40,7 +40,7 @@ public sealed class PopupDailyChecking : PopupBase
         if (dataChecking == null || view.data == null) return;
         DailyItemData day = view.data;
         if (!dataChecking.ClaimDay(day)) return;
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         Refresh();
         PopupManager.Instance?.ShowPopup<PopupReward>()?.AddReward(new Reward(day.rewardType, day.value));
     }

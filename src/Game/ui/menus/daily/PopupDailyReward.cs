@@ -141,7 +141,7 @@ public sealed class PopupDailyReward : PopupBase
     private static void ShowGranted(List<Reward> rewards)
     {
         if (rewards.Count == 0) return;
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         PopupReward? popup = PopupManager.Instance?.ShowPopup<PopupReward>();
         popup?.AddListReward(rewards);
     }

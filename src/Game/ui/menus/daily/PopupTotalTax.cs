@@ -57,7 +57,7 @@ public sealed class PopupTotalTax : PopupBase
         List<Reward> rewards = dataReward.ClaimTotalTax();
         Recompute();
         if (rewards.Count == 0) return;
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         PopupManager.Instance?.ShowPopup<PopupReward>()?.AddListReward(rewards);
     }
 

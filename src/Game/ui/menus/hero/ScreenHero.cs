@@ -188,7 +188,7 @@ public sealed class ScreenHero : ScreenBase
     }
 
     /// <summary>Writes every record that changed, before the screen shows the change.</summary>
-    internal static void SavePlayerData() => DataManager.Instance.SaveDataAll();
+    internal static void SavePlayerData() => DataManager.Instance.SaveNow();
 
     private void CreateSelects()
     {

@@ -46,7 +46,7 @@ public sealed class PopupSettings : PopupBase
     {
         bool wasShown = IsShow();
         base.OnHide();
-        if (wasShown && DataManager.HasInstance && DataManager.Instance.isLoaded) DataManager.Instance.SaveDataAll();
+        if (wasShown && DataManager.HasInstance && DataManager.Instance.isLoaded) DataManager.Instance.SaveNow();
         HeroScreen?.SetVisualCurrentHero(true);
     }
 

@@ -169,7 +169,7 @@ public sealed class PopupWeaponChange : PopupBase
             dataHero.ChangeWeapon(hero.Id, right.Id);
         }
 
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         return true;
     }
 

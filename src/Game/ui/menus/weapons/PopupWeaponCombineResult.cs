@@ -92,7 +92,7 @@ public abstract class PopupWeaponCombineResult : PopupBase
 
         DataWeapon? weapons = DataManager.HasInstance ? DataManager.Instance.GetData<DataWeapon>() : null;
         bool success = weapons != null && Combine(weapons, main, left, right);
-        if (weapons != null) DataManager.Instance.SaveDataAll();
+        if (weapons != null) DataManager.Instance.SaveNow();
         lastSucceeded = success;
 
         DespawnAllEffect();

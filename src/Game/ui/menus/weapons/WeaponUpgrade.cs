@@ -28,7 +28,7 @@ internal static class WeaponUpgrade
             return false;
         }
 
-        DataManager.Instance.SaveDataAll();
+        DataManager.Instance.SaveNow();
         PlaySound(AudioType.UI_Upgrade_Weapon_Success);
         return true;
     }

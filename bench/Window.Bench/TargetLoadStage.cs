@@ -1,0 +1,128 @@
+using System.Numerics;
+using Bulwark.Battle;
+using Bulwark.Config;
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Hosting;
+using Bulwark.Engine.Rendering;
+using Bulwark.Engine.Saves;
+using Bulwark.Foundation;
+using Bulwark.Player;
+using Bulwark.Scenes;
+
+namespace Bulwark.Window.Bench;
+
+/// <summary>
+/// The real battle scene at the target load: 300 enemies standing in a block from 14 to 32 ahead of the
+/// bunker, every one carrying its aura (half heal, half widen range), too tough to die while measured,
+/// and a full team of four heroes firing into them fast enough to keep about 100 shots in flight; the
+/// hits throw sparks and damage numbers, and the wave's hit points on the HUD change with every hit.
+/// The shipped tables supply everything but the stage content.
+/// </summary>
+internal sealed class TargetLoadStage
+{
+    public const int EnemyTotal = 300;
+    public const int Columns = 15;
+    public const float AttackSpeedBonus = 40f; // +4000 %
+    private const int Healer = 1;
+    private const int Shouter = 2;
+
+    private readonly Host host;
+    private readonly Action frame;
+    private readonly Queue<(int Kind, Vector3 Position)> respawns = new(EnemyTotal);
+
+    public TargetLoadStage(Host host, Action frame)
+    {
+        this.host = host;
+        this.frame = frame;
+        GameBootstrap.RegisterScenes(host.World);
+        new GameObject(nameof(Observer)).AddComponent<Observer>(); // the data manager posts on the bus while it loads
+        DataManager.Create(new DataManagerSettings { SaveStore = new MemorySaveStore(), Tables = Tables() });
+        GameBootstrap.CreatePersistentManagers();
+        host.World.Scenes.LoadSceneNow(Constant.GAME_SCENE);
+        frame();
+        Game = GameManager.Instance ?? throw new InvalidOperationException("No battle controller.");
+
+        DataManager data = DataManager.Instance;
+        for (int id = 2; id <= 4; id++) data.UnlockHero(id);
+        data.GetData<DataHero>()!.heroTeamSave!.UpdateArray([1, 2, 3, 4]);
+        Game.StartGame(1);
+        Game.bunker.AddAttackSpeedPercentInSeconds(AttackSpeedBonus, 1e6f);
+        Observer.Instance.AddListener(ObserverEventKey.ENEMY_DEAD, dead =>
+        {
+            var enemy = (Enemy)dead!;
+            respawns.Enqueue((enemy.id, enemy.Transform.Position));
+        });
+        for (int i = 0; i < EnemyTotal; i++)
+        {
+            int kind = i < EnemyTotal / 2 ? Healer : Shouter;
+            Objects.SpawnEnemy(kind, SlotPosition(i), Quaternion.Identity).OnInit(kind);
+        }
+
+        frame();
+        frame();
+    }
+
+    public GameManager Game { get; }
+
+    /// <summary>One frame; an enemy that died (the heroes' skills can kill) comes back where it stood.</summary>
+    public void Frame()
+    {
+        while (respawns.Count > 0)
+        {
+            (int kind, Vector3 position) = respawns.Dequeue();
+            Objects.SpawnEnemy(kind, position, Quaternion.Identity).OnInit(kind);
+        }
+
+        frame();
+    }
+
+    public ObjectsManager Objects => ObjectsManager.Instance;
+
+    public int EnemyCount => Objects.enemiesAlive.Count;
+
+    public int ShotsInFlight => Objects.bulletsSpawned - Objects.bulletsDespawned;
+
+    public int ParticlesAlive
+    {
+        get
+        {
+            int count = 0;
+            foreach (ParticleEmitter emitter in Drawables.Of(host.World).Particles.AsSpan()) count += emitter.AliveCount;
+            return count;
+        }
+    }
+
+    public int AurasShown => Objects.skillPool.HandedOutCount;
+
+    private static Vector3 SlotPosition(int slot) => new((slot % Columns) * 0.6f - (Columns - 1) * 0.3f, 0f, 14f + slot / Columns * 0.9f);
+
+    private static IReadOnlyList<BaseDataConfig> Tables()
+    {
+        // One wave that never comes: it only names the enemy kinds, so the stage preloads their auras.
+        var turns = new TurnConfig { dataArray = [new TurnConfigData { Id = 1, Matrix = [3], Column = 2, Distance = [1f, 1f], Row = 0 }] };
+        var waves = new WaveConfig { dataArray = [new WaveConfigData { Id = 1, Turnidlist = [1, 1], Enemyidlist = [Healer, Shouter], Pathidlist = [0, 0] }] };
+        waves.BindTurns(turns);
+        var own = new List<BaseDataConfig>
+        {
+            new StageConfig { dataArray = [Stage(1, [1], [1e6f]), Stage(2, [], [])] },
+            waves,
+            turns,
+            new EnemyConfig { dataArray = [Walker(Healer, 201), Walker(Shouter, 203)] },
+            new StageFormulaConfig { dataArray = [new StageFormulaConfigData { Id = "drops", Randomrewardtime0 = 1e6f, Randomrewardtime2 = 1e6f, Adsrewardtime0 = 1e6f }] },
+        };
+        var names = own.Select(t => t.GetName()).ToHashSet();
+        // The shipped skills carry the auras (201 heals, 203 widens ranges) and the heroes' skills.
+        return own.Concat(ContentLoader.Load(ContentLoader.DefaultFolder).All.Where(t => !names.Contains(t.GetName()))).ToList();
+    }
+
+    private static StageConfigData Stage(int id, int[] waves, float[] starts) => new()
+    {
+        Id = id, Waveidlist = waves, Starttimelist = starts, Damageratio = 1f, Armorratio = 1f, Hpratio = 1f, Speedratio = 1f, Goldratio = 1f,
+    };
+
+    private static EnemyConfigData Walker(int id, int skill) => new()
+    {
+        Id = id, Name = "Target " + id, Gold = 1, Hp = 1e9f, Movespeed = 0.05f, Skillid = skill, Attackrange = 1.5f, Attackspeed = 2f,
+        ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
+    };
+}

@@ -1,0 +1,113 @@
+using Bulwark.Engine.Core;
+using Bulwark.Engine.Rendering;
+using Bulwark.Engine.UI;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Prepares the meshes of every model and the textures of every sprite the loaded scenes can show — hidden popups and panels, pooled
+/// effects and interface pictures included — at the size their images have, so opening a popup or
+/// playing an effect for the first time does not stop the frame to rasterise. Walks the scenes soon
+/// after each scene load (again as pools fill) and then now and then, which also keeps the textures of
+/// objects that still exist from being evicted while they are hidden.
+/// </summary>
+internal sealed class DrawWarmer
+{
+    // Frames after a scene load at which to walk: at once, and as pools pre-create their instances.
+    private static readonly int[] WalksAfterLoad = { 1, 30, 120, 300 };
+
+    private readonly TextureCache textures;
+    private readonly ModelPass models;
+    private readonly List<GameObject> roots = new();
+    private readonly List<Image> images = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<ModelRenderer> modelRenderers = new();
+    private World? world;
+    private long framesSinceLoad;
+    private long frame;
+
+    public DrawWarmer(TextureCache textures, ModelPass models)
+    {
+        this.textures = textures;
+        this.models = models;
+    }
+
+    /// <summary>Called once a frame before drawing.</summary>
+    public void BeforeDraw(World current)
+    {
+        if (!ReferenceEquals(world, current))
+        {
+            if (world != null) world.Scenes.SceneLoaded -= OnSceneLoaded;
+            world = current;
+            world.Scenes.SceneLoaded += OnSceneLoaded;
+            framesSinceLoad = 0;
+        }
+
+        frame++;
+        framesSinceLoad++;
+        bool due = Array.IndexOf(WalksAfterLoad, (int)Math.Min(framesSinceLoad, int.MaxValue)) >= 0
+                   || frame % TextureCache.KeepAliveFrames == TextureCache.KeepAliveFrames - 1;
+        if (due) Walk(current);
+    }
+
+    private void OnSceneLoaded(Engine.Scenes.Scene scene) => framesSinceLoad = 0;
+
+    private void Walk(World current)
+    {
+        roots.Clear();
+        current.Scenes.ActiveScene.GetRootObjects(roots);
+        current.Scenes.Persistent.GetRootObjects(roots);
+        foreach (GameObject root in roots)
+        {
+            root.GetComponentsInChildren(images, includeInactive: true);
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            root.GetComponentsInChildren(emitters, includeInactive: true);
+            root.GetComponentsInChildren(lines, includeInactive: true);
+            root.GetComponentsInChildren(modelRenderers, includeInactive: true);
+        }
+
+        foreach (ModelRenderer renderer in modelRenderers)
+        {
+            if (renderer.Model is { } model) models.Prepare(model);
+        }
+
+        foreach (Image image in images)
+        {
+            if (image.Sprite is { } sprite) textures.Prepare(sprite, DisplayScale(image, sprite));
+        }
+
+        foreach (SpriteRenderer renderer in sprites)
+        {
+            if (renderer.Sprite is { } sprite) textures.Prepare(sprite);
+        }
+
+        foreach (ParticleEmitter emitter in emitters)
+        {
+            textures.Prepare(emitter.Sprite ?? EffectsPass.SoftDot);
+        }
+
+        foreach (LineRenderer line in lines)
+        {
+            if (line.Texture is { } sprite) textures.Prepare(sprite, repeat: true);
+        }
+
+        roots.Clear();
+        images.Clear();
+        sprites.Clear();
+        emitters.Clear();
+        lines.Clear();
+        modelRenderers.Clear();
+    }
+
+    // As the painter works it out: window pixels per sprite pixel on a screen canvas, canvas units on a
+    // world canvas.
+    private static float DisplayScale(Image image, Sprite sprite)
+    {
+        RectTransform rect = image.RectTransform;
+        bool world = rect.RootCanvas is { RenderMode: CanvasRenderMode.WorldSpace };
+        UiRect size = world ? rect.Rect : rect.GetScreenRect();
+        return MathF.Max(size.Width / sprite.Width, size.Height / sprite.Height);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Bulwark.Desktop.Tests.Window;
+
+/// <summary>
+/// The built game playing its battle in a real window (the bot at the controls), measured by the game's
+/// own --frame-stats: a running battle is drawn without allocating, and the frames in which panels open
+/// or close stay within the budget of the same run's ordinary frames.
+/// </summary>
+public partial class BattleWindowTests
+{
+    [WindowFact]
+    public void A_running_battle_in_the_window_draws_without_allocating()
+    {
+        // Stage 1 lasts about 40 s of play; from 10 s to 20 s its battle is in full swing.
+        string report = RunBattle("--stages", "1", "--frame-stats-after", "10", "--quit-after", "20");
+
+        double frames = Number(report, @"frames: (\d+) counted");
+        Assert.True(frames > 200, report);
+        // Less than a byte a frame: a one-off first use may cost a few bytes, anything per frame fails.
+        double drawing = Number(report, @"draw submit (\d+),") + Number(report, @"GPU/present wait (\d+)\n");
+        Assert.True(drawing < frames, $"drawing allocated {drawing} B in {frames} frames\n{report}");
+    }
+
+    [WindowFact]
+    public void Panels_opening_and_closing_in_battle_cost_no_hitch()
+    {
+        // From the menu into stage 1, to its end panel, back and into stage 2; the window opening is left out.
+        string report = RunBattle("--stages", "1-2", "--frame-stats-after", "6", "--quit-after", "50");
+
+        // On a loaded machine every frame is slower: the budget is the plain one or twice the run's own p99.
+        double budget = Math.Max(33.0, 2.0 * Number(report, @"p99 ([\d.]+)"));
+        string worst = report[report.IndexOf("worst frames:", StringComparison.Ordinal)..report.IndexOf("frames that allocated most:", StringComparison.Ordinal)];
+        MatchCollection frames = WorstFrameLine().Matches(worst);
+        // A scene load builds the whole scene in its frame; the second after it is the scene's own warm-up.
+        var loads = frames.Where(f => f.Groups["notes"].Value.Contains("scene loaded:")).Select(FrameNumber).ToList();
+        Assert.True(Number(report, @"frames: (\d+) counted") > 1000, report);
+        foreach (Match frame in frames)
+        {
+            string notes = frame.Groups["notes"].Value;
+            if (!notes.Contains("canvas shown:") && !notes.Contains("canvas hidden:")) continue;
+            if (loads.Any(load => FrameNumber(frame) >= load && FrameNumber(frame) < load + 60)) continue;
+            double ms = double.Parse(frame.Groups["ms"].Value, CultureInfo.InvariantCulture);
+            Assert.True(ms <= budget, $"a frame took {ms} ms (budget {budget:0.0}): {frame.Value}\n{report}");
+        }
+    }
+
+    private static int FrameNumber(Match frame) => int.Parse(frame.Groups["frame"].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"frame +(?<frame>\d+): +(?<ms>[\d.]+) ms[^\n]*?(?<notes>;[^\n]*)?$", RegexOptions.Multiline)]
+    private static partial Regex WorstFrameLine();
+
+    private static double Number(string report, string pattern)
+    {
+        Match match = Regex.Match(report, pattern);
+        Assert.True(match.Success, $"'{pattern}' is not in the report:\n{report}");
+        return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    private static string RunBattle(params string[] args)
+    {
+        string folder = Directory.CreateTempSubdirectory("bulwark-battle-window-").FullName;
+        try
+        {
+            string stats = Path.Combine(folder, "stats.txt");
+            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+            string[] command = ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Executable.Path, "--autoplay", "--seed", "1",
+                "--save-dir", Path.Combine(folder, "save"), "--frame-stats", stats, .. args];
+            foreach (string arg in command) start.ArgumentList.Add(arg);
+            using Process process = Process.Start(start)!;
+            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(150)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The battle did not finish in 150 s.");
+            }
+
+            Assert.True(File.Exists(stats), $"No frame statistics were written.\n{stdout.Result}{stderr.Result}");
+            return File.ReadAllText(stats);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

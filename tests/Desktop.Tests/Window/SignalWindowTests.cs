@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Bulwark.Desktop.Tests.Window;
+
+/// <summary>Ctrl+C and SIGTERM end the windowed game as closing its window does: saved, exit 0.</summary>
+public class SignalWindowTests
+{
+    // Job control on, so the game in the background hears SIGINT (a script's background jobs ignore it otherwise).
+    private const string Script = """
+        set -m
+        folder="$1"; game="$2"; signal="$3"
+        dotnet "$game" --save-dir "$folder/data" > "$folder/app.log" 2>&1 &
+        pid=$!
+        for i in $(seq 1 300); do [ -f "$folder/data/saves/DataStage.json" ] && break; sleep 0.1; done
+        sleep 1
+        kill -"$signal" "$pid"
+        wait "$pid"
+        echo "exit=$?"
+        """;
+
+    [WindowFact]
+    public void Ctrl_c_in_the_window_saves_and_exits_0() => AssertSavedOnSignal("INT");
+
+    [WindowFact]
+    public void Sigterm_in_the_window_saves_and_exits_0() => AssertSavedOnSignal("TERM");
+
+    private static void AssertSavedOnSignal(string signal)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bulwark-signal-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string script = Path.Combine(folder, "run.sh");
+            File.WriteAllText(script, Script);
+            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script, folder, Executable.Path, signal }) start.ArgumentList.Add(arg);
+            using Process process = Process.Start(start)!;
+            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The signal test did not finish in 120 s.");
+            }
+
+            string appLog = File.Exists(Path.Combine(folder, "app.log")) ? File.ReadAllText(Path.Combine(folder, "app.log")) : "(no app log)";
+            Assert.True(stdout.Result.Contains("exit=0", StringComparison.Ordinal), $"{stdout.Result}\n{appLog}");
+            // Records untouched until then are written only by the quit save.
+            Assert.True(File.Exists(Path.Combine(folder, "data", "saves", "DataCurrency.json")), appLog);
+            Assert.True(File.Exists(Path.Combine(folder, "data", "saves", "SAVE_AUDIO.json")), appLog);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
