@@ -17,8 +17,9 @@ public class AutoplayTutorialTests
         TutorialSave save = DataManager.Instance.GetData<DataTutorial>()!.DataSave;
         Assert.True(save.isCompleteted);
         Assert.Equal([0, 1, 2, 3, 4, 5], save.passedList);
-        // Claim, skill, continue; item, home; achievement, claim, OK, close; home, play, change team, hero, confirm.
-        Assert.Equal(14, run.Bot.TutorialSteps);
+        // Claim, skill, continue; item, home; achievement, claim, OK, close; home, play, change team, confirm
+        // (hero 2 needs no pick: the bot put its unlocked heroes in the team on the stage before).
+        Assert.Equal(13, run.Bot.TutorialSteps);
         Assert.Contains(2, DataManager.Instance.GetData<DataHero>()!.heroTeamSave!.idArray);
     }
 
