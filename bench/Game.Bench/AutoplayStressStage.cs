@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bulwark.Autoplay;
 using Bulwark.Battle;
+using Bulwark.Bench.Shared;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -90,25 +91,13 @@ internal sealed class AutoplayStressStage : IDisposable
         waves.BindTurns(turns);
         var own = new List<BaseDataConfig>
         {
-            new StageConfig { dataArray = [Stage(1, [1], [0f]), Stage(2, [], [])] },
+            new StageConfig { dataArray = [BenchTables.Stage(1, [1], [0f]), BenchTables.Stage(2, [], [])] },
             waves,
             turns,
-            new EnemyConfig { dataArray = [Walker(Healer, 201), Walker(Shouter, 203)] },
-            new StageFormulaConfig { dataArray = [new StageFormulaConfigData { Id = "drops", Randomrewardtime0 = 1e6f, Randomrewardtime2 = 1e6f, Adsrewardtime0 = 1e6f }] },
+            new EnemyConfig { dataArray = [BenchTables.Walker(Healer, "Stress " + Healer, 1e9f, 0.12f, 201), BenchTables.Walker(Shouter, "Stress " + Shouter, 1e9f, 0.12f, 203)] },
+            BenchTables.NoDrops(),
         };
-        var names = own.Select(t => t.GetName()).ToHashSet();
         // The shipped skills carry the auras (201 heals, 203 widens ranges) and the heroes' skills.
-        return own.Concat(ContentLoader.Load(ContentLoader.DefaultFolder).All.Where(t => !names.Contains(t.GetName()))).ToList();
+        return BenchTables.WithShipped(own);
     }
-
-    private static StageConfigData Stage(int id, int[] waves, float[] starts) => new()
-    {
-        Id = id, Waveidlist = waves, Starttimelist = starts, Damageratio = 1f, Armorratio = 1f, Hpratio = 1f, Speedratio = 1f, Goldratio = 1f,
-    };
-
-    private static EnemyConfigData Walker(int id, int skill) => new()
-    {
-        Id = id, Name = "Stress " + id, Gold = 1, Hp = 1e9f, Movespeed = 0.12f, Skillid = skill, Attackrange = 1.5f, Attackspeed = 2f,
-        ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
-    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bulwark.Battle;
+using Bulwark.Bench.Shared;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -83,23 +84,12 @@ internal sealed class HeroFireStage : IDisposable
         waves.BindTurns(turns);
         var own = new List<BaseDataConfig>
         {
-            new StageConfig { dataArray = [Stage(1, [1], [1e6f]), Stage(2, [], [])] },
+            new StageConfig { dataArray = [BenchTables.Stage(1, [1], [1e6f]), BenchTables.Stage(2, [], [])] },
             waves,
             turns,
-            new EnemyConfig { dataArray = [Enemy(Walker, "Target", 60f), Enemy(Boss, "Target boss", 1e12f)] },
-            new StageFormulaConfig { dataArray = [new StageFormulaConfigData { Id = "drops", Randomrewardtime0 = 1e6f, Randomrewardtime2 = 1e6f, Adsrewardtime0 = 1e6f }] },
+            new EnemyConfig { dataArray = [BenchTables.Walker(Walker, "Target", 60f, 0.15f), BenchTables.Walker(Boss, "Target boss", 1e12f, 0.15f)] },
+            BenchTables.NoDrops(),
         };
-        var names = own.Select(t => t.GetName()).ToHashSet();
-        return own.Concat(ContentLoader.Load(ContentLoader.DefaultFolder).All.Where(t => !names.Contains(t.GetName()))).ToList();
+        return BenchTables.WithShipped(own);
     }
-
-    private static EnemyConfigData Enemy(int id, string name, float hp) => new()
-    {
-        Id = id, Name = name, Gold = 1, Hp = hp, Movespeed = 0.15f, Attackrange = 1.5f, Attackspeed = 2f, ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
-    };
-
-    private static StageConfigData Stage(int id, int[] waves, float[] starts) => new()
-    {
-        Id = id, Waveidlist = waves, Starttimelist = starts, Damageratio = 1f, Armorratio = 1f, Hpratio = 1f, Speedratio = 1f, Goldratio = 1f,
-    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bulwark.Battle;
+using Bulwark.Bench.Shared;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Diagnostics;
@@ -93,27 +94,15 @@ internal sealed class StressStage : IDisposable
         waves.BindTurns(turns);
         var own = new List<BaseDataConfig>
         {
-            new StageConfig { dataArray = [Stage(1, [1], [0f]), Stage(2, [], [])] },
+            new StageConfig { dataArray = [BenchTables.Stage(1, [1], [0f]), BenchTables.Stage(2, [], [])] },
             waves,
             turns,
-            new EnemyConfig { dataArray = [Walker(Healer, 201), Walker(Shouter, 203)] },
+            new EnemyConfig { dataArray = [BenchTables.Walker(Healer, "Stress " + Healer, 1e6f, 0.15f, 201), BenchTables.Walker(Shouter, "Stress " + Shouter, 1e6f, 0.15f, 203)] },
             new SkillConfig { dataArray = [Aura(201, 0.02f, 2f, 5f), Aura(203, 0.3f, 3f, 4f)] },
-            new StageFormulaConfig { dataArray = [new StageFormulaConfigData { Id = "drops", Randomrewardtime0 = 1e6f, Randomrewardtime2 = 1e6f, Adsrewardtime0 = 1e6f }] },
+            BenchTables.NoDrops(),
         };
-        var names = own.Select(t => t.GetName()).ToHashSet();
-        return own.Concat(ContentLoader.Load(ContentLoader.DefaultFolder).All.Where(t => !names.Contains(t.GetName()))).ToList();
+        return BenchTables.WithShipped(own);
     }
-
-    private static StageConfigData Stage(int id, int[] waves, float[] starts) => new()
-    {
-        Id = id, Waveidlist = waves, Starttimelist = starts, Damageratio = 1f, Armorratio = 1f, Hpratio = 1f, Speedratio = 1f, Goldratio = 1f,
-    };
-
-    private static EnemyConfigData Walker(int id, int skill) => new()
-    {
-        Id = id, Name = "Stress " + id, Gold = 1, Hp = 1e6f, Movespeed = 0.15f, Skillid = skill, Attackrange = 1.5f, Attackspeed = 2f,
-        ENEMYATTACKTYPE = EnemyAttackType.Attack_1,
-    };
 
     private static SkillConfigData Aura(int id, float value, float time, float countdown) => new()
     {
