@@ -98,19 +98,23 @@ public sealed class DataShop : BaseData
         data.saveData.amount++;
 
         var rewards = new List<Reward>(1);
-        ShopConfigData offer = data.configData;
-        if (GemOffers.Contains(offer.Id) && HasFirstReward(offer))
-        {
-            rewards.Add(new Reward(offer.REWARDTYPE[0], offer.Rewardvalue[0] + First(offer.Rewardextravalue)));
-        }
-        else if (StageScaledOffers.Contains(offer.Id) && HasFirstReward(offer))
-        {
-            int amount = ShopFormula.GetShopReward(Manager.GetStageID(), offer.Rewardvalue[0], First(offer.Rewardstepvalue), First(offer.Rewardextravalue));
-            rewards.Add(new Reward(offer.REWARDTYPE[0], amount));
-        }
-
-        foreach (Reward reward in rewards) reward.ClaimReward();
+        if (GetReward(data.configData) is { } reward) rewards.Add(reward);
+        foreach (Reward granted in rewards) granted.ClaimReward();
         return rewards;
+    }
+
+    /// <summary>
+    /// What buying the offer now would grant: a gem pack its amount plus bonus, a resource or free offer
+    /// its amount at the player's current stage; null for chest offers, the advert-free offer and an offer
+    /// without a first reward. Nothing is granted.
+    /// </summary>
+    public Reward? GetReward(ShopConfigData offer)
+    {
+        if (!HasFirstReward(offer)) return null;
+        if (GemOffers.Contains(offer.Id)) return new Reward(offer.REWARDTYPE[0], offer.Rewardvalue[0] + First(offer.Rewardextravalue));
+        if (!StageScaledOffers.Contains(offer.Id)) return null;
+        int amount = ShopFormula.GetShopReward(Manager.GetStageID(), offer.Rewardvalue[0], First(offer.Rewardstepvalue), First(offer.Rewardextravalue));
+        return new Reward(offer.REWARDTYPE[0], amount);
     }
 
     /// <summary>Switches the offer on; without a countdown it is buyable at once. Raises ACTIVE_SHOP either way.</summary>
@@ -139,7 +143,8 @@ public sealed class DataShop : BaseData
 
     private static bool HasFirstReward(ShopConfigData offer) => offer.REWARDTYPE.Length > 0 && offer.Rewardvalue.Length > 0;
 
-    private static int First(int[] values) => values.Length > 0 ? values[0] : 0;
+    /// <summary>The first value of one of an offer's array cells; 0 for an empty cell.</summary>
+    public static int First(int[] values) => values.Length > 0 ? values[0] : 0;
 
     // After the table check every state has the id of the table record at its position.
     private void BuildViews(ShopConfig table)

@@ -1,4 +1,5 @@
 using Bulwark.Art.Sprites;
+using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.UI;
 using Bulwark.Foundation;
@@ -26,9 +27,9 @@ public sealed class ItemShopGem : ItemShop
     {
         base.SetShop(shopId);
         if (shopData == null) return;
-        ShopConfigDataView offer = new(shopData.configData);
-        if (tmpRewardValue != null) tmpRewardValue.Text = "+" + CurrencyFormula.GetCurrency(CurrencyType.Gem, offer.FirstValue) + " Gem";
-        if (tmpRewardExtraValue != null) tmpRewardExtraValue.Text = "+" + CurrencyFormula.GetCurrency(CurrencyType.Gem, offer.FirstExtra) + " Bonus";
+        ShopConfigData offer = shopData.configData;
+        if (tmpRewardValue != null) tmpRewardValue.Text = "+" + CurrencyFormula.GetCurrency(CurrencyType.Gem, DataShop.First(offer.Rewardvalue)) + " Gem";
+        if (tmpRewardExtraValue != null) tmpRewardExtraValue.Text = "+" + CurrencyFormula.GetCurrency(CurrencyType.Gem, DataShop.First(offer.Rewardextravalue)) + " Bonus";
         if (imgReward != null && shopData.assetData?.icon is { } icon) imgReward.Sprite = icon;
         if (imgBackground != null && shopData.assetData?.bg is { } bg) imgBackground.Sprite = bg;
         CurrencyType currency = shopData.configData.CURRENCYTYPE;
