@@ -218,23 +218,19 @@ public sealed class PopupRewardChest : PopupBase
         }
     }
 
-    // Rows of at most five, centred, the first row on top.
+    // Rows of at most five, centred, the first row on top; each sparkle behind its card.
     private void LayOutViews(int count)
     {
         const int perRow = 5;
         const float step = 196f;
-        int rows = (count + perRow - 1) / perRow;
         for (int i = 0; i < count; i++)
         {
-            int row = i / perRow;
-            int inRow = Math.Min(perRow, count - row * perRow);
-            float x = (i % perRow - (inRow - 1) * 0.5f) * step;
-            float y = ((rows - 1) * 0.5f - row) * (step + 20f);
-            RectTransform.Of(uIRewardItemList[i].GameObject).AnchoredPosition = new Vector2(x, y);
+            Vector2 place = CentredRows.Position(i, count, perRow, step, step + 20f);
+            RectTransform.Of(uIRewardItemList[i].GameObject).AnchoredPosition = place;
             if (i < fxChestRewardList.Count)
             {
                 RectTransform sparkle = RectTransform.Of(fxChestRewardList[i].GameObject);
-                sparkle.AnchoredPosition = new Vector2(x, y);
+                sparkle.AnchoredPosition = place;
                 sparkle.SizeDelta = new Vector2(step + 60f, step + 60f);
             }
         }

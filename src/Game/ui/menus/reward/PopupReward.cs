@@ -113,15 +113,11 @@ public sealed class PopupReward : PopupBase
     private void LayOut()
     {
         int count = uIRewardItemsList.Count;
-        int rows = (count + CardsPerRow - 1) / CardsPerRow;
+        int rows = CentredRows.RowCount(count, CardsPerRow);
         if (rewardsContainer != null) rewardsContainer.LocalScale = new Vector3(Math.Min(1f, (float)RowsAtFullSize / Math.Max(1, rows)));
         for (int i = 0; i < count; i++)
         {
-            int row = i / CardsPerRow;
-            int inRow = row < rows - 1 ? CardsPerRow : count - row * CardsPerRow;
-            float x = (i % CardsPerRow - (inRow - 1) * 0.5f) * CardSpacing;
-            float y = ((rows - 1) * 0.5f - row) * RowSpacing;
-            RectTransform.Of(uIRewardItemsList[i].GameObject).AnchoredPosition = new Vector2(x, y);
+            RectTransform.Of(uIRewardItemsList[i].GameObject).AnchoredPosition = CentredRows.Position(i, count, CardsPerRow, CardSpacing, RowSpacing);
         }
     }
 }
