@@ -108,8 +108,6 @@ public sealed class FileSaveStore : ISaveStore
         {
             ArgumentNullException.ThrowIfNull(records[i].Value, nameof(records));
             encoded[i] = (RecordPath(records[i].Key), SaveFileFormat.Encode(records[i].Value));
-            // Flushed to disk: it can show among the worst frames.
-            Core.World.CurrentOrNull?.FrameStatistics?.Note("save written:", records[i].Key);
         }
 
         var staged = new List<(string Temp, string Target)>(records.Count * 2);

@@ -283,6 +283,7 @@ public sealed class AutoplaySession : Behaviour
         if (phase == Phase.Finished) return;
         phase = Phase.Finished;
         DataManager data = DataManager.Instance;
+        data.SaveNow(); // the summary counts every save of the run, the last ones landed
         Summary = new RunSummary(firstStage, lastStage, reports.Count, wins, losses, highestStageWon, gameSeconds, completed, reason)
         {
             SaveFailures = data.SaveFailureCount,

@@ -114,7 +114,7 @@ public sealed class Hero : Character
         dataHero.UpgradeHero(heroData);
         UpdateData(savedData.level);
         // The gold the caller took and the level bought with it reach the disk together.
-        DataManager.Instance.SaveNow();
+        DataManager.Instance.SaveInBackground();
         AudioManager.Instance.PlaySound(AudioType.UI_Upgrade_Hero_Success);
     }
 

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using Bulwark.Config;
 using Bulwark.Engine.Core;
@@ -59,6 +61,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     public ShopData? purchaseShopData;
 
     private ISaveStore? saveStore;
+    private SaveWriter? saveWriter;
 
     // While set, every record reads as never written: a component that failed to load starts afresh.
     private bool ignoreStoredRecords;
@@ -66,19 +69,26 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     // While set, records are read from their backups: a component that failed to load from its records.
     private bool readBackups;
 
-    // The text last stored (or loaded cleanly) under each key: a record equal to it is not written again.
-    private readonly Dictionary<string, string> storedText = new(StringComparer.Ordinal);
+    // The UTF-8 text last queued (or loaded cleanly) under each key: a record equal to it is not written again.
+    private readonly Dictionary<string, byte[]> storedText = new(StringComparer.Ordinal);
+
+    // Records are serialised into one reused buffer, so an unchanged record costs no garbage.
+    private readonly ArrayBufferWriter<byte> serialised = new(4096);
+    private readonly Utf8JsonWriter jsonWriter;
 
     // The keys the component now loading has read, set aside if it fails to load from them.
     private readonly List<string> keysRead = new();
 
     private double retryAt;
+    private bool retryPending;
+    private readonly List<string> landedKeys = new();
+    private readonly List<string> failedKeys = new();
 
     private readonly HashSet<string> failingKeys = new(StringComparer.Ordinal);
 
-    // Records changed during a full save, written together at its end.
-    private readonly List<KeyValuePair<string, string>> pendingWrites = new();
     private int holdDepth;
+
+    public DataManager() => jsonWriter = new Utf8JsonWriter(serialised, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder, SkipValidation = true });
 
     public HeroAsset<Template, Sprite>? HeroAsset { get => heroAsset; set => heroAsset = value; }
 
@@ -159,7 +169,8 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         isLoaded = true;
     }
 
-    /// <summary>Saves every component in order; only records that changed reach the disk.</summary>
+    /// <summary>Saves every component in order; only records that changed reach the disk. With a background
+    /// writer this returns at once: <see cref="IsWritingSaves"/> says when the records are on disk.</summary>
     public void SaveDataAll()
     {
         LastSaveError = null;
@@ -188,20 +199,31 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     private void EndHold()
     {
-        if (--holdDepth == 0) WritePending();
+        if (--holdDepth == 0) CommitQueued();
     }
 
     /// <summary>
-    /// Puts every change of player data on disk now: call it after a grant (purchase, claim, chest,
-    /// upgrade, equip, reward) and before the screen shows it. Only changed records are written. False
-    /// when a save failed: the player has been told through <see cref="SaveFailed"/>, the data is kept
-    /// and saving is retried every <see cref="SaveRetrySeconds"/>.
+    /// Puts every change of player data on disk now, waiting for the disk: call it after a grant
+    /// (purchase, claim, chest, upgrade, equip, reward) and before the screen shows it. Only changed
+    /// records are written. False when a save failed: the player has been told through
+    /// <see cref="SaveFailed"/>, the data is kept and saving is retried every <see cref="SaveRetrySeconds"/>.
     /// </summary>
     public bool SaveNow()
     {
         SaveDataAll();
+        saveWriter?.WaitUntilSettled();
+        CollectSaveOutcome();
         return LastSaveError == null;
     }
+
+    /// <summary>
+    /// As <see cref="SaveNow"/> without waiting for the disk: for a frame of a running battle. Show the
+    /// grant once <see cref="IsWritingSaves"/> is false.
+    /// </summary>
+    public void SaveInBackground() => SaveDataAll();
+
+    /// <summary>True while records committed are still on their way to the disk (false once they landed or failed).</summary>
+    public bool IsWritingSaves => saveWriter?.Busy ?? false;
 
     /// <summary>The component registered under T's class name, or null.</summary>
     public T? GetData<T>() where T : BaseData =>
@@ -235,7 +257,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         T? record = Accept(key, text, check, out string problem);
         if (record != null)
         {
-            storedText[key] = text;
+            storedText[key] = Encoding.UTF8.GetBytes(text);
             return record;
         }
 
@@ -282,44 +304,58 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     public void SaveData<T>(string key, T data) where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
-        string text = JsonSerializer.Serialize(data, data.GetType(), SaveJson.Options);
-        if (storedText.TryGetValue(key, out string? stored) && stored == text) return;
-        int already = pendingWrites.FindIndex(p => p.Key == key);
-        if (already >= 0) pendingWrites.RemoveAt(already);
-        pendingWrites.Add(new KeyValuePair<string, string>(key, text));
-        if (holdDepth == 0) WritePending();
+        SaveKey.Check(key);
+        serialised.ResetWrittenCount();
+        jsonWriter.Reset();
+        JsonSerializer.Serialize(jsonWriter, data, data.GetType(), SaveJson.Options);
+        jsonWriter.Flush();
+        ReadOnlySpan<byte> text = serialised.WrittenSpan;
+        if (storedText.TryGetValue(key, out byte[]? stored) && text.SequenceEqual(stored)) return;
+        // A record's text changes length rarely: the copy is made only then.
+        if (stored == null || stored.Length != text.Length) storedText[key] = stored = new byte[text.Length];
+        text.CopyTo(stored);
+        Writer.Queue(key, text);
+        World.FrameStatistics?.Note("save queued:", key);
+        if (holdDepth == 0) CommitQueued();
     }
 
-    /// <summary>Writes the records waiting, as one group: the records of one action land together.</summary>
-    private void WritePending()
+    private SaveWriter Writer => saveWriter ??= new SaveWriter(SaveStore, background: false);
+
+    /// <summary>Lets the records queued go to the disk, as one group: the records of one action land together.</summary>
+    private void CommitQueued()
     {
-        if (pendingWrites.Count == 0) return;
-        try
+        if (saveWriter == null) return;
+        saveWriter.Commit();
+        // Written already when there is no background writer: its outcome is known now.
+        if (!saveWriter.Background) CollectSaveOutcome();
+    }
+
+    /// <summary>Takes in what the writer landed and what failed: failures are counted, logged once per
+    /// key, announced and retried.</summary>
+    private void CollectSaveOutcome()
+    {
+        if (saveWriter == null) return;
+        SaveStoreException? fault = saveWriter.TakeOutcome(landedKeys, failedKeys);
+        for (int i = 0; i < landedKeys.Count; i++) Stored(landedKeys[i]);
+        landedKeys.Clear();
+        if (fault != null)
         {
-            SaveStore.WriteAll(pendingWrites);
-            foreach (KeyValuePair<string, string> written in pendingWrites) Stored(written.Key, written.Value);
-        }
-        catch (SaveStoreException e)
-        {
-            LastSaveError = e;
+            LastSaveError = fault;
+            retryPending = true;
             retryAt = World.Time.UnscaledTimeAsDouble + SaveRetrySeconds;
-            foreach (KeyValuePair<string, string> failed in pendingWrites)
+            foreach (string failed in failedKeys)
             {
                 SaveFailureCount++;
                 // Retries of a key already failing are not logged again.
-                if (failingKeys.Add(failed.Key)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{failed.Key}\": {e.Message}");
-                SaveFailed?.Invoke(e);
+                if (failingKeys.Add(failed)) World.Log.Always(LogLevel.Error, $"[DataManager] Could not save \"{failed}\": {fault.Message}");
+                SaveFailed?.Invoke(fault);
             }
         }
-        finally
-        {
-            pendingWrites.Clear();
-        }
+        failedKeys.Clear();
     }
 
-    private void Stored(string key, string text)
+    private void Stored(string key)
     {
-        storedText[key] = text;
         if (!failingKeys.Remove(key)) return;
         World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
         if (failingKeys.Count == 0) SavesRecovered?.Invoke();
@@ -405,24 +441,37 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     {
     }
 
-    protected override void OnApplicationPause(bool paused) => SaveDataAll();
+    protected override void OnApplicationPause(bool paused) => SaveNow();
 
     // A failed save is tried again while the game runs, so a disk that is freed loses nothing.
     protected override void Update()
     {
-        if (LastSaveError == null || World.Time.UnscaledTimeAsDouble < retryAt) return;
-        SaveNow();
+        CollectSaveOutcome();
+        if (!retryPending || World.Time.UnscaledTimeAsDouble < retryAt) return;
+        retryPending = false;
+        LastSaveError = null;
+        SaveDataAll();
+        saveWriter?.Retry();
+        if (saveWriter is { Background: false }) CollectSaveOutcome();
     }
 
     protected override void OnApplicationQuit()
     {
-        SaveDataAll();
+        SaveNow();
         base.OnApplicationQuit();
+    }
+
+    protected override void OnDestroy()
+    {
+        saveWriter?.Dispose();
+        base.OnDestroy();
     }
 
     private void Apply(DataManagerSettings settings)
     {
         saveStore = settings.SaveStore;
+        saveWriter?.Dispose();
+        saveWriter = new SaveWriter(settings.SaveStore, settings.SaveInBackground);
         dataConfigList = new List<BaseDataConfig>(settings.Tables);
         heroAsset = settings.HeroAsset;
         skillAsset = settings.SkillAsset;

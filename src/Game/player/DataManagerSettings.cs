@@ -18,6 +18,10 @@ public sealed class DataManagerSettings
 
     public IReadOnlyList<BaseDataConfig> Tables { get; init; } = [];
 
+    /// <summary>Records go to the disk on a thread of their own, so a frame never waits on it (the game);
+    /// otherwise each save is written before the call returns (tests).</summary>
+    public bool SaveInBackground { get; init; }
+
     public HeroAsset<Template, Sprite>? HeroAsset { get; init; }
 
     public SkillAsset<Template, Sprite>? SkillAsset { get; init; }
@@ -55,7 +59,7 @@ public sealed class DataManagerSettings
         var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
         return new DataManagerSettings
         {
-            SaveStore = store, Tables = tables, RewardAsset = RewardPictures(tables),
+            SaveStore = store, SaveInBackground = true, Tables = tables, RewardAsset = RewardPictures(tables),
             ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
             WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
         };

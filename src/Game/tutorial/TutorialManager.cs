@@ -344,7 +344,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>Records a passed tutorial (and, for the achievement one, the end of the tutorial) on disk.</summary>
     private void SaveProgress()
     {
-        if (DataManager.HasInstance) DataManager.Instance.SaveNow();
+        if (DataManager.HasInstance) DataManager.Instance.SaveInBackground();
     }
 
     private void Lift(Component target)

@@ -122,8 +122,8 @@ public sealed class UIEndGame : Behaviour
         // A win without a gold record must not pay the bonus of the stage before.
         chipBonus = 0d;
         if (isWin) GrantStageRewards();
-        // The result and its rewards are on disk before the panel shows them.
-        DataManager.Instance.SaveNow();
+        // The result and its rewards are on disk before the panel shows them (ShowAfter waits for the write).
+        DataManager.Instance.SaveInBackground();
         AudioManager.Instance.PlayUISound(isWin ? AudioType.UI_Battle_Win : AudioType.UI_Battle_Lose);
         showRoutine.Cancel();
         showRoutine = StartRoutine(ShowAfter(delay));
@@ -164,7 +164,7 @@ public sealed class UIEndGame : Behaviour
         dataCurrency?.Insert(CurrencyType.Chip, chipBonus);
         gameManager!.stage.stageSaveData!.isRewarded = true;
         chipBonus = 0d;
-        DataManager.Instance.SaveNow();
+        DataManager.Instance.SaveInBackground();
     }
 
     /// <summary>Shows the buttons and closing line of the result shown, and hides the other pair.</summary>
@@ -185,7 +185,7 @@ public sealed class UIEndGame : Behaviour
         if (!TakeLeave() || gameManager == null) return;
         ClaimChipBonus();
         dataCurrency?.Insert(CurrencyType.Chip, chipBonus);
-        DataManager.Instance.SaveNow();
+        DataManager.Instance.SaveInBackground();
         int next = gameManager.stageId + 1;
         if (IsPlayableStage(next)) gameManager.stageId = next;
         if (IsTutorialCompleted()) gameManager.StartGame(gameManager.stageId);
@@ -278,6 +278,7 @@ public sealed class UIEndGame : Behaviour
     private IEnumerator ShowAfter(float delay)
     {
         yield return showWait.Set(delay);
+        while (DataManager.Instance.IsWritingSaves) yield return null;
         if (cvg != null) Utils.SetActive(cvg, true);
         if (uIInGame != null) uIInGame.isPopUpWinShown = isWin;
         win?.SetActive(isWin);

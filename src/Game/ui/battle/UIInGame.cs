@@ -292,7 +292,7 @@ public sealed class UIInGame : Behaviour
     {
         dataCurrency?.Insert(CurrencyType.Gold, goldInGame);
         goldInGame = 0d;
-        DataManager.Instance.SaveNow();
+        DataManager.Instance.SaveInBackground();
         UpdateCurrency();
         for (int i = 0; i < uIHeroControllers.Count; i++)
         {
