@@ -48,6 +48,7 @@ public static class CommandLine
         new("--report", "DIR", "with --stages: after the run, write the balance report (table, plots, an HTML page) into DIR", (o, v) => o.ReportDir = v),
         new("--frame-stats", "FILE", "at exit, write frame times per phase, their distribution, bytes allocated and the worst frames to FILE", (o, v) => o.FrameStatsPath = v),
         new("--frame-stats-after", "SECONDS", "with --frame-stats: count frames only from this time on (real time; game time with --headless)", (o, v) => o.FrameStatsAfterSeconds = ParseSeconds("--frame-stats-after", v!)),
+        new("--frame-stats-allocations", null, "with --frame-stats: also list what allocated, by hook and type (slows every frame a little)", (o, _) => o.FrameStatsAllocations = true),
         new("--open", "NAME", $"after start-up, open this screen or popup (skipping the tutorial's routing): {string.Join(", ", OpenTargets.Names)}",
             (o, v) => o.OpenTarget = ParseOpenTarget(v!)),
         new("--dev", null, "show the developer panel in battle: counters, stage jumps, time scale 1-5, shadows, quality", (o, _) => o.Dev = true),
@@ -121,6 +122,8 @@ public static class CommandLine
             throw new CommandLineException("--frame-stats needs a file path.");
         if (options.FrameStatsAfterSeconds != null && options.FrameStatsPath == null)
             throw new CommandLineException("--frame-stats-after needs --frame-stats FILE.");
+        if (options.FrameStatsAllocations && options.FrameStatsPath == null)
+            throw new CommandLineException("--frame-stats-allocations needs --frame-stats FILE.");
         if (options.ScreenshotPath != null && string.IsNullOrWhiteSpace(options.ScreenshotPath))
             throw new CommandLineException("--screenshot needs a file path.");
         if (options.FirstStage != null && !options.Autoplay)

@@ -16,6 +16,9 @@ internal sealed class FrameStatsFile
 
     public FrameStatsFile(string path) => this.path = Path.GetFullPath(path);
 
+    /// <summary>When set, the report ends with what allocated while frames were counted.</summary>
+    public AllocationProbe? Probe { get; set; }
+
     /// <summary>Notes the time since the process started; call when the window has opened.</summary>
     public void WindowOpened() => windowSeconds = SinceStart();
 
@@ -31,6 +34,16 @@ internal sealed class FrameStatsFile
         return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds;
     }
 
+    private string ProbeReport(FrameStatistics stats)
+    {
+        if (Probe == null) return "";
+        var text = new System.Text.StringBuilder("what allocated while counted (bytes, by hook and type):\n");
+        foreach ((string section, Type? type, long bytes) in Probe.Totals())
+            text.Append(FormattableString.Invariant($"  {bytes,9}  {section,-36} {type?.FullName ?? "(the phase itself)"}\n"));
+        if (stats.FramesCounted == 0) text.Append("  (no frames counted)\n");
+        return text.ToString();
+    }
+
     /// <summary>Writes the report; false (with the reason on standard error) when it could not.</summary>
     public bool Write(FrameStatistics stats, string host)
     {
@@ -42,7 +55,7 @@ internal sealed class FrameStatsFile
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, stats.Report(title));
+            File.WriteAllText(path, stats.Report(title) + ProbeReport(stats));
             Console.Error.WriteLine($"Bulwark: frame statistics written to {path}");
             return true;
         }

@@ -89,6 +89,9 @@ public sealed class LaunchOptions
     /// <summary>Frames before this time (real in a window, game time headless) are left out of the statistics.</summary>
     public float? FrameStatsAfterSeconds { get; set; }
 
+    /// <summary>The frame statistics also list what allocated, by hook and type.</summary>
+    public bool FrameStatsAllocations { get; set; }
+
     /// <summary>The screen or popup to open once start-up is done (development and screenshots).</summary>
     public OpenTarget? OpenTarget { get; set; }
 

@@ -66,6 +66,7 @@ internal static class Program
         {
             int warmup = (int)MathF.Round((options.FrameStatsAfterSeconds ?? 0f) / host.FrameSeconds);
             host.World.FrameStatistics = new FrameStatistics { WarmupFrames = warmup };
+            if (options.FrameStatsAllocations) statsFile.Probe = host.World.AllocationProbe = new AllocationProbe();
         }
 
         int? failed = LoadFirstScene(host.World, options);
@@ -199,7 +200,8 @@ internal static class Program
             {
                 statsFile.ContentLoaded();
                 host.FrameFinished += statsFile.FirstFrameShown;
-                if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after);
+                if (options.FrameStatsAllocations) statsFile.Probe = host.World.AllocationProbe = new AllocationProbe();
+                if (options.FrameStatsAfterSeconds is float after) CountFrom(host, after, statsFile.Probe);
             }
 
             host.Run();
@@ -212,12 +214,15 @@ internal static class Program
     }
 
     /// <summary>Frames are counted once the window has run for <paramref name="seconds"/>.</summary>
-    private static void CountFrom(DesktopHost host, float seconds)
+    private static void CountFrom(DesktopHost host, float seconds, AllocationProbe? probe)
     {
         host.Statistics.Counting = false;
+        if (probe != null) probe.Recording = false;
         host.FrameFinished += () =>
         {
-            if (!host.Statistics.Counting && host.RealTime >= seconds) host.Statistics.Counting = true;
+            if (host.Statistics.Counting || host.RealTime < seconds) return;
+            host.Statistics.Counting = true;
+            if (probe != null) probe.Recording = true;
         };
     }
 

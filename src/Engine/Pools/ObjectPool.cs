@@ -11,6 +11,7 @@ namespace Bulwark.Engine.Pools;
 public sealed class ObjectPool : Behaviour
 {
     private readonly Dictionary<Template, Stack<GameObject>> free = new();
+    private readonly Dictionary<Template, int> madeOf = new();
     private readonly HashSet<GameObject> handedOut = new();
     private readonly List<DelayedReturn> delayedReturns = new();
     private readonly List<PreloadJob> preloads = new();
@@ -178,8 +179,15 @@ public sealed class ObjectPool : Behaviour
 
     private GameObject Create(Template template)
     {
-        // Its resting place is made with it, so the first return allocates nothing.
-        FreeStackOf(template);
+        // Its resting place is made with it and holds every instance of the template made so far, so no
+        // return allocates, not even when more come back at once than ever before.
+        int made = madeOf.GetValueOrDefault(template) + 1;
+        madeOf[template] = made;
+        FreeStackOf(template).EnsureCapacity(made);
+        int all = handedOut.Count + FreeTotal() + 1;
+        handedOut.EnsureCapacity(all);
+        delayedReturns.EnsureCapacity(all);
+        Transform.EnsureChildCapacity(all);
         // Built inactive: only preloads wake at once (a hand-out wakes what it activates).
         return template.Instantiate(Transform, active: false);
     }

@@ -326,7 +326,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
 
     private void OnInterstitialLoadFailed(string reason)
     {
-        World.Log.Error("[AdsManager] The interstitial did not load: " + reason);
+        // Every few seconds with no fill: the line is built only when it is logged.
+        if (World.Log.Enabled) World.Log.Error("[AdsManager] The interstitial did not load: " + reason);
         if (!interstitialRetry.IsWaiting) interstitialRetry.OnFailure();
     }
 
@@ -357,7 +358,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>
 
     private void OnBannerLoadFailed(string reason)
     {
-        World.Log.Error("[AdsManager] The banner did not load: " + reason);
+        if (World.Log.Enabled) World.Log.Error("[AdsManager] The banner did not load: " + reason);
         bannerRequested = false;
         if (bannerWanted && !bannerRetry.IsWaiting) bannerRetry.OnFailure();
     }

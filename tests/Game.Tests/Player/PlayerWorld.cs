@@ -18,9 +18,11 @@ internal sealed class PlayerWorld : IDisposable
 {
     private readonly Func<IReadOnlyList<BaseDataConfig>> tables;
     private readonly IClock? clock;
+    private readonly bool background;
 
-    public PlayerWorld(ISaveStore? store = null, Func<IReadOnlyList<BaseDataConfig>>? tables = null, IRandomSource? random = null, IClock? clock = null)
+    public PlayerWorld(ISaveStore? store = null, Func<IReadOnlyList<BaseDataConfig>>? tables = null, IRandomSource? random = null, IClock? clock = null, bool background = false)
     {
+        this.background = background;
         Store = store ?? new MemorySaveStore();
         this.tables = tables ?? (() => FixtureTables.All());
         this.clock = clock;
@@ -63,6 +65,6 @@ internal sealed class PlayerWorld : IDisposable
         Log = new MemoryLogSink();
         Host = new HeadlessHost(new WorldOptions { Log = new Logger(Log), RethrowHookFailures = true, Random = random, Clock = clock });
         new GameObject(nameof(Observer)).AddComponent<Observer>();
-        Manager = DataManager.Create(new DataManagerSettings { SaveStore = Store, Tables = tables() });
+        Manager = DataManager.Create(new DataManagerSettings { SaveStore = Store, Tables = tables(), SaveInBackground = background });
     }
 }
