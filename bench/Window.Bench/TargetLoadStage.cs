@@ -15,8 +15,9 @@ namespace Bulwark.Window.Bench;
 /// <summary>
 /// The real battle scene at the target load: 300 enemies standing in a block from 14 to 32 ahead of the
 /// bunker, every one carrying its aura (half heal, half widen range), too tough to die while measured,
-/// and a full team of four heroes firing into them fast enough to keep about 100 shots in flight; the
-/// hits throw sparks and damage numbers, and the wave's hit points on the HUD change with every hit.
+/// and a full team of four heroes firing into them; a hero fires at most once a frame, so each frame
+/// the heroes' own weapons fire extra shots until 100 are in flight. The hits throw sparks and damage
+/// numbers, and the wave's hit points on the HUD change with every hit.
 /// The shipped tables supply everything but the stage content.
 /// </summary>
 internal sealed class TargetLoadStage
@@ -24,12 +25,16 @@ internal sealed class TargetLoadStage
     public const int EnemyTotal = 300;
     public const int Columns = 15;
     public const float AttackSpeedBonus = 40f; // +4000 %
+    public const int ShotsWanted = 100;
+    private const int ExtraShotsPerFrame = 32;
     private const int Healer = 1;
     private const int Shouter = 2;
 
     private readonly Host host;
     private readonly Action frame;
     private readonly Queue<(int Kind, Vector3 Position)> respawns = new(EnemyTotal);
+    private int nextShooter;
+    private int landedLastFrame;
 
     public TargetLoadStage(Host host, Action frame)
     {
@@ -74,7 +79,24 @@ internal sealed class TargetLoadStage
             Objects.SpawnEnemy(kind, position, Quaternion.Identity).OnInit(kind);
         }
 
+        TopUpShots();
+        int before = ShotsInFlight;
         frame();
+        landedLastFrame = Math.Max(0, before - ShotsInFlight);
+    }
+
+    /// <summary>The heroes' weapons fire, in turn, until the shots in flight reach <see cref="ShotsWanted"/>
+    /// as the frame is drawn: as many more as landed in the last frame.</summary>
+    private void TopUpShots()
+    {
+        for (int i = 0; i < ExtraShotsPerFrame && ShotsInFlight < ShotsWanted + landedLastFrame; i++)
+        {
+            Weapon? weapon = Game.bunker.GetHero(nextShooter)?.GetHeroComponent<HeroWeapon>()?.weapon;
+            nextShooter = (nextShooter + 1) % 4;
+            if (weapon == null) continue;
+            Vector3 d = weapon.GetShootDirection();
+            weapon.Shoot(weapon.GetShootPosition(), new Vector3(d.X, 0f, d.Z));
+        }
     }
 
     public ObjectsManager Objects => ObjectsManager.Instance;
