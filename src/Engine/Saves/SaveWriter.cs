@@ -8,7 +8,7 @@ namespace Bulwark.Engine.Saves;
 /// same records again allocates nothing once the buffers are big enough. Records queued are written only
 /// after <see cref="Commit"/>, and what was committed together is written in one <see cref="ISaveStore.WriteAll"/>; a record queued again before
 /// its write began is written once, at its latest text. A failed write keeps its records queued and waits
-/// for <see cref="Retry"/>; what landed and what failed is collected with <see cref="TakeOutcome"/>.
+/// for <see cref="Retry"/> or the next commit; what landed and what failed is collected with <see cref="TakeOutcome"/>.
 /// </summary>
 public sealed class SaveWriter : IDisposable
 {
@@ -80,11 +80,13 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>The records queued so far form a group and may be written.</summary>
+    /// <summary>The records queued so far form a group and may be written; records kept by a failure are
+    /// tried again with them.</summary>
     public void Commit()
     {
         lock (gate)
         {
+            waitingForRetry = false;
             foreach (Slot slot in order)
             {
                 if (!slot.Staged) continue;

@@ -455,7 +455,7 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
             foreach (EffectAssetData<Template> entry in effectAsset.dataArray)
             {
                 if (entry.template == null) break;
-                effectPool.Preload(entry.template, EffectPreloadCount, PreloadFrames, EffectPreloadDelay);
+                effectPool.Preload(entry.template, EffectPreloadCount, PreloadFrames, EffectPreloadDelay, prime: true);
             }
         }
 
@@ -473,7 +473,7 @@ public sealed class ObjectsManager : SceneSingleton<ObjectsManager>
             foreach (BulletAssetData<Template> entry in bulletAsset.bulletAssets)
             {
                 if (entry.template == null) break;
-                bulletPool.Preload(entry.template, BulletPreloadCount, PreloadFrames, BulletPreloadDelay);
+                bulletPool.Preload(entry.template, BulletPreloadCount, PreloadFrames, BulletPreloadDelay, prime: true);
             }
         }
     }

@@ -99,7 +99,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     /// <summary>The store the records are kept in.</summary>
     public ISaveStore SaveStore => saveStore ?? throw new InvalidOperationException("The data manager has not started.");
 
-    /// <summary>The fault of the last save that failed since the last full save began; null when all went well.</summary>
+    /// <summary>The fault of the last save that failed; null again once every record that failed has been saved.</summary>
     public SaveStoreException? LastSaveError { get; private set; }
 
     /// <summary>Raised for every save that fails, so the player can be told.</summary>
@@ -173,7 +173,6 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     /// writer this returns at once: <see cref="IsWritingSaves"/> says when the records are on disk.</summary>
     public void SaveDataAll()
     {
-        LastSaveError = null;
         using (HoldSaves())
         {
             foreach (BaseData data in dataList) data.SaveData();
@@ -357,6 +356,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     private void Stored(string key)
     {
         if (!failingKeys.Remove(key)) return;
+        if (failingKeys.Count == 0) LastSaveError = null;
         World.Log.Always(LogLevel.Warning, $"[DataManager] \"{key}\" is saved again.");
         if (failingKeys.Count == 0) SavesRecovered?.Invoke();
     }
@@ -449,7 +449,6 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         CollectSaveOutcome();
         if (!retryPending || World.Time.UnscaledTimeAsDouble < retryAt) return;
         retryPending = false;
-        LastSaveError = null;
         SaveDataAll();
         saveWriter?.Retry();
         if (saveWriter is { Background: false }) CollectSaveOutcome();

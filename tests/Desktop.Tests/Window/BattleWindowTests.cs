@@ -6,22 +6,34 @@ namespace Bulwark.Desktop.Tests.Window;
 
 /// <summary>
 /// The built game playing its battle in a real window (the bot at the controls), measured by the game's
-/// own --frame-stats: a running battle is drawn without allocating, and the frames in which panels open
+/// own --frame-stats: a running battle allocates nothing per frame in any phase, and the frames in which panels open
 /// or close stay within the budget of the same run's ordinary frames.
 /// </summary>
 public partial class BattleWindowTests
 {
     [WindowFact]
-    public void A_running_battle_in_the_window_draws_without_allocating()
+    public void A_running_battle_in_the_window_allocates_nothing_per_frame()
     {
         // Stage 1 lasts about 40 s of play; from 10 s to 20 s its battle is in full swing.
-        string report = RunBattle("--stages", "1", "--frame-stats-after", "10", "--quit-after", "20");
+        string report = RunBattle("--stages", "1", "--skip-tutorial", "--frame-stats-after", "10", "--quit-after", "20");
 
         double frames = Number(report, @"frames: (\d+) counted");
         Assert.True(frames > 200, report);
-        // Less than a byte a frame: a one-off first use may cost a few bytes, anything per frame fails.
-        double drawing = Number(report, @"draw submit (\d+),") + Number(report, @"GPU/present wait (\d+)\n");
-        Assert.True(drawing < frames, $"drawing allocated {drawing} B in {frames} frames\n{report}");
+        string mostAllocating = report[report.IndexOf("frames that allocated most:", StringComparison.Ordinal)..];
+        // Banking gold writes the changed records: serialising them is the one garbage a frame may make.
+        double saves = 0;
+        foreach (Match frame in AllocatingFrameLine().Matches(mostAllocating))
+        {
+            if (!frame.Value.Contains("save queued:")) continue;
+            double bytes = double.Parse(frame.Groups["bytes"].Value, CultureInfo.InvariantCulture);
+            Assert.True(bytes <= 16 * 1024, $"a save took {bytes} B: {frame.Value}\n{report}");
+            saves += bytes;
+        }
+
+        // Everything else, in every phase: less than a byte a frame (a one-off first use may cost a few
+        // bytes; anything per frame, or a save frame not listed, fails).
+        double other = Number(report, @"allocated on the game thread: (\d+) B in all") - saves;
+        Assert.True(other < frames, $"{other} B allocated outside saves in {frames} frames\n{report}");
     }
 
     [WindowFact]
@@ -51,6 +63,9 @@ public partial class BattleWindowTests
 
     [GeneratedRegex(@"frame +(?<frame>\d+): +(?<ms>[\d.]+) ms[^\n]*?(?<notes>;[^\n]*)?$", RegexOptions.Multiline)]
     private static partial Regex WorstFrameLine();
+
+    [GeneratedRegex(@"^ +frame +\d+: +[\d.]+ ms \([^)]*\), (?<bytes>\d+) B[^\n]*$", RegexOptions.Multiline)]
+    private static partial Regex AllocatingFrameLine();
 
     private static double Number(string report, string pattern)
     {
