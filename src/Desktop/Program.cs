@@ -60,6 +60,7 @@ internal static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         using var stop = new StopOnSignal(); // from the start, as in the window
+        RenderSoundsAhead();
         using var host = new HeadlessHost(WorldOptionsFor(options));
         FrameStatsFile? statsFile = options.FrameStatsPath == null ? null : new FrameStatsFile(options.FrameStatsPath);
         if (statsFile != null)
@@ -158,11 +159,16 @@ internal static class Program
             $"Bulwark: simulated {gameSeconds:0.0} s of game time in {realSeconds:0.00} s ({gameSeconds / Math.Max(realSeconds, 1e-6):0}x real time, fixed step 1/60 s).");
     }
 
+    /// <summary>The sounds take about a third of a second to render: on a worker, while the window opens and
+    /// the content loads, the audio manager finds them ready (or waits for the rest).</summary>
+    private static void RenderSoundsAhead() => _ = Task.Run(static () => SoundBank.Shared);
+
     private static int RunWindow(LaunchOptions options)
     {
         // Ctrl+C and SIGTERM end the window as closing it does (the game saves on quit), from the start:
         // a signal during start-up waits for the first frame.
         using var stop = new StopOnSignal();
+        RenderSoundsAhead();
         WorldOptions worldOptions = WorldOptionsFor(options);
         PlayerSettings? settings = IsDevelopmentScene(options) ? null : OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;
