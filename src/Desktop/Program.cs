@@ -329,7 +329,7 @@ internal static class Program
         DataManagerSettings data;
         try
         {
-            data = DataManagerSettings.ForGame(options.SaveDir, world.Log);
+            data = DataManagerSettings.ForGame(options.SaveDir, world.Log, headless: options.Headless);
         }
         catch (ContentLoadException e)
         {

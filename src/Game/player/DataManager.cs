@@ -62,6 +62,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
 
     private ISaveStore? saveStore;
     private SaveWriter? saveWriter;
+    private bool waitWhenAsked;
 
     // While set, every record reads as never written: a component that failed to load starts afresh.
     private bool ignoreStoredRecords;
@@ -221,8 +222,16 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
     /// </summary>
     public void SaveInBackground() => SaveDataAll();
 
-    /// <summary>True while records committed are still on their way to the disk (false once they landed or failed).</summary>
-    public bool IsWritingSaves => saveWriter?.Busy ?? false;
+    /// <summary>True while records committed are still on their way to the disk (false once they landed or
+    /// failed). Set up to wait when asked, it answers only once they have.</summary>
+    public bool IsWritingSaves
+    {
+        get
+        {
+            if (waitWhenAsked) saveWriter?.WaitUntilSettled();
+            return saveWriter?.Busy ?? false;
+        }
+    }
 
     /// <summary>The component registered under T's class name, or null.</summary>
     public T? GetData<T>() where T : BaseData =>
@@ -471,6 +480,7 @@ public sealed partial class DataManager : SceneSingleton<DataManager>
         saveStore = settings.SaveStore;
         saveWriter?.Dispose();
         saveWriter = new SaveWriter(settings.SaveStore, settings.SaveInBackground);
+        waitWhenAsked = settings.WaitWhenAskedAboutSaves;
         dataConfigList = new List<BaseDataConfig>(settings.Tables);
         heroAsset = settings.HeroAsset;
         skillAsset = settings.SkillAsset;

@@ -22,6 +22,10 @@ public sealed class DataManagerSettings
     /// otherwise each save is written before the call returns (tests).</summary>
     public bool SaveInBackground { get; init; }
 
+    /// <summary>With <see cref="SaveInBackground"/>: asking whether records are still being written waits
+    /// until they are not (headless runs, whose frames must not depend on the disk's speed).</summary>
+    public bool WaitWhenAskedAboutSaves { get; init; }
+
     public HeroAsset<Template, Sprite>? HeroAsset { get; init; }
 
     public SkillAsset<Template, Sprite>? SkillAsset { get; init; }
@@ -51,15 +55,17 @@ public sealed class DataManagerSettings
     /// <summary>
     /// The game's set-up: saves in the player's data folder (or <paramref name="saveDir"/>, the
     /// command line's override) and the tables of <paramref name="tablesFolder"/> (the shipped ones by
-    /// default). Tables that are malformed or fail a cross-check stop here with all their faults.
+    /// default). Tables that are malformed or fail a cross-check stop here with all their faults. Records
+    /// go to the disk on a writer thread; with <paramref name="headless"/> a screen asking whether they have
+    /// landed waits for them, so a seeded run never depends on the disk's speed.
     /// </summary>
-    public static DataManagerSettings ForGame(string? saveDir, Logger log, string? tablesFolder = null)
+    public static DataManagerSettings ForGame(string? saveDir, Logger log, string? tablesFolder = null, bool headless = false)
     {
         IReadOnlyList<BaseDataConfig> tables = ContentLoader.LoadChecked(tablesFolder ?? ContentLoader.DefaultFolder, log).All;
         var store = new FileSaveStore(PlayerDataFolder.Resolve(saveDir).Saves, log);
         return new DataManagerSettings
         {
-            SaveStore = store, SaveInBackground = true, Tables = tables, RewardAsset = RewardPictures(tables),
+            SaveStore = store, SaveInBackground = true, WaitWhenAskedAboutSaves = headless, Tables = tables, RewardAsset = RewardPictures(tables),
             ChestAsset = ChestPictures(tables), ShopAsset = ShopPictures(tables),
             WeaponColors = WeaponRarityColors(), WeaponBackgrounds = WeaponRarityBackgrounds(), HeroAsset = HeroPictures(tables),
         };
