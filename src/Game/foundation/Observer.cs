@@ -11,6 +11,18 @@ namespace Bulwark.Foundation;
 public sealed class Observer : SceneSingleton<Observer>
 {
     private const string InvokeLinePrefix = "InvokeEvent: ";
+    private const int SnapshotDepths = 8;
+    private const int SnapshotRoom = 64;
+
+    private readonly Action<object?>[][] snapshots = MakeSnapshots();
+    private int dispatchDepth;
+
+    private static Action<object?>[][] MakeSnapshots()
+    {
+        var buffers = new Action<object?>[SnapshotDepths][];
+        for (int i = 0; i < buffers.Length; i++) buffers[i] = new Action<object?>[SnapshotRoom];
+        return buffers;
+    }
 
     // Built once so the diagnostic line costs nothing per dispatch.
     private static readonly Dictionary<ObserverEventKey, string> invokeLines = BuildInvokeLines();
@@ -65,8 +77,11 @@ public sealed class Observer : SceneSingleton<Observer>
         if (World.Log.Enabled) World.Log.Error(InvokeLineOf(eventKey));
 
         int count = listeners.Count;
-        // A pooled copy keeps the dispatch independent of changes to the list without allocating.
-        Action<object?>[] snapshot = ArrayPool<Action<object?>>.Shared.Rent(count);
+        // A copy keeps the dispatch independent of changes to the list. Each nesting depth has a buffer
+        // of its own, made up front: the shared array pool allocates on a thread's first use of a size.
+        bool own = dispatchDepth < snapshots.Length;
+        Action<object?>[] snapshot = own ? SnapshotBuffer(dispatchDepth, count) : ArrayPool<Action<object?>>.Shared.Rent(count);
+        dispatchDepth++;
         try
         {
             listeners.CopyTo(snapshot);
@@ -74,9 +89,17 @@ public sealed class Observer : SceneSingleton<Observer>
         }
         finally
         {
+            dispatchDepth--;
             Array.Clear(snapshot, 0, count);
-            ArrayPool<Action<object?>>.Shared.Return(snapshot);
+            if (!own) ArrayPool<Action<object?>>.Shared.Return(snapshot);
         }
+    }
+
+    private Action<object?>[] SnapshotBuffer(int depth, int count)
+    {
+        Action<object?>[] buffer = snapshots[depth];
+        if (buffer.Length < count) snapshots[depth] = buffer = new Action<object?>[count * 2];
+        return buffer;
     }
 
     /// <summary>Queues a notice for the per-frame step and returns at once.</summary>

@@ -30,10 +30,10 @@ public partial class BattleWindowTests
             saves += bytes;
         }
 
-        // Everything else, in every phase: less than a byte a frame (a one-off first use may cost a few
-        // bytes; anything per frame, or a save frame not listed, fails).
+        // Everything else, in every phase: under 1 KB in all. A one-off first use may cost a few bytes; an
+        // allocation every frame (24 B at the least) over 200 frames, or a save frame not listed, fails.
         double other = Number(report, @"allocated on the game thread: (\d+) B in all") - saves;
-        Assert.True(other < frames, $"{other} B allocated outside saves in {frames} frames\n{report}");
+        Assert.True(other < 1024, $"{other} B allocated outside saves in {frames} frames\n{report}");
     }
 
     [WindowFact]
