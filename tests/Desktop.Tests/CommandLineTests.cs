@@ -68,6 +68,8 @@ public class CommandLineTests
 
         Assert.Equal("out/stats.txt", options.FrameStatsPath);
         Assert.Equal(2.5f, options.FrameStatsAfterSeconds);
+        Assert.False(options.FrameStatsAllocations);
+        Assert.True(CommandLine.Parse(["--frame-stats", "f.txt", "--frame-stats-allocations"]).FrameStatsAllocations);
         Assert.Null(CommandLine.Parse(Array.Empty<string>()).FrameStatsPath);
     }
 
@@ -119,6 +121,7 @@ public class CommandLineTests
     [InlineData("cannot be combined with --gallery", "--autoplay", "--gallery")]
     [InlineData("--frame-stats needs a file path", "--frame-stats", " ")]
     [InlineData("--frame-stats-after needs --frame-stats", "--frame-stats-after", "5")]
+    [InlineData("--frame-stats-allocations needs --frame-stats", "--frame-stats-allocations")]
     [InlineData("number of seconds", "--frame-stats", "f.txt", "--frame-stats-after", "later")]
     [InlineData("--open expects one of intro, menu", "--open", "nowhere")]
     [InlineData("--open starts the game at a screen", "--open", "menu", "--autoplay")]

@@ -38,6 +38,27 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public void Frame_statistics_of_a_headless_battle_list_what_allocated_when_asked()
+    {
+        string folder = Directory.CreateTempSubdirectory("bulwark-frame-stats-").FullName;
+        try
+        {
+            string stats = System.IO.Path.Combine(folder, "stats.txt");
+            (int code, string text) = Executable.Run(["--headless", "--autoplay", "--stages", "1", "--max-tries", "1", "--seed", "3", "--skip-tutorial",
+                "--save-dir", System.IO.Path.Combine(folder, "save"), "--frame-stats", stats, "--frame-stats-allocations"], TimeSpan.FromSeconds(120));
+
+            Assert.True(code == 0, text);
+            string report = File.ReadAllText(stats);
+            Assert.Contains("allocated on the game thread:", report);
+            Assert.Contains("what allocated while counted (bytes, by hook and type):", report);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_autoplay_run_prints_only_its_json_lines_on_standard_output()
     {
         string saves = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bulwark-autoplay-" + Guid.NewGuid().ToString("N"));
