@@ -18,7 +18,7 @@ namespace Bulwark.Autoplay;
 public sealed class CombineControls
 {
     private readonly BattleScreen screen;
-    private readonly WeaponCards cards;
+    private readonly WeaponCardFinder cards;
     private readonly List<CombineStock> stock = new();
     private CombinePlan actionPressed = CombinePlan.None;
     private bool givenUp;
@@ -26,7 +26,7 @@ public sealed class CombineControls
     public CombineControls(BattleScreen screen)
     {
         this.screen = screen;
-        cards = new WeaponCards(screen);
+        cards = new WeaponCardFinder(screen);
     }
 
     /// <summary>Combinations made this run, and how many raised their main weapon.</summary>

@@ -18,7 +18,7 @@ namespace Bulwark.Autoplay;
 public sealed class EquipControls
 {
     private readonly BattleScreen screen;
-    private readonly WeaponCards cards;
+    private readonly WeaponCardFinder cards;
     private readonly List<HeroHolding> team = new();
     private readonly List<WeaponHolding> owned = new();
     private WeaponEquip equipPressed = WeaponEquip.None;
@@ -27,7 +27,7 @@ public sealed class EquipControls
     public EquipControls(BattleScreen screen)
     {
         this.screen = screen;
-        cards = new WeaponCards(screen);
+        cards = new WeaponCardFinder(screen);
     }
 
     /// <summary>Presses on EQUIP this run.</summary>

@@ -17,13 +17,13 @@ public sealed class WeaponControls
 {
     private readonly BattleScreen screen;
     private readonly List<WeaponChoice> carried = new();
-    private readonly WeaponCards cards;
+    private readonly WeaponCardFinder cards;
     private bool givenUp;
 
     public WeaponControls(BattleScreen screen)
     {
         this.screen = screen;
-        cards = new WeaponCards(screen);
+        cards = new WeaponCardFinder(screen);
     }
 
     /// <summary>The weapon the bot would level now; −1 for none.</summary>

@@ -9,12 +9,12 @@ namespace Bulwark.Autoplay;
 /// Finds a weapon's card in one of the weapon grids (the weapon screen's, the weapon change's, the merge
 /// and fuse popups') and says where to press it, or, when its row is out of view, which way to turn the wheel.
 /// </summary>
-public sealed class WeaponCards
+public sealed class WeaponCardFinder
 {
     private readonly BattleScreen screen;
     private readonly ListScroller scroller = new();
 
-    public WeaponCards(BattleScreen screen) => this.screen = screen;
+    public WeaponCardFinder(BattleScreen screen) => this.screen = screen;
 
     /// <summary>A new search: the wheel may be turned again.</summary>
     public void Reset() => scroller.Reset();
