@@ -136,6 +136,15 @@ public sealed class AutoplayBot : IInputSource
 
     public int Claims { get; private set; }
 
+    /// <summary>Presses on EQUIP in the weapon change.</summary>
+    public int WeaponsEquipped => equips.Equipped;
+
+    /// <summary>Merges and fuses whose outcome it took.</summary>
+    public int Combinations => combines.Combined;
+
+    /// <summary>Check-in days, taxes and daily bundles collected.</summary>
+    public int DailyCollected => daily.Collected;
+
     public int PanelsLeft { get; private set; }
 
     public int PopupsDismissed { get; private set; }
@@ -285,7 +294,8 @@ public sealed class AutoplayBot : IInputSource
     private bool TrySpendingStep(out MenuStep step)
     {
         step = default;
-        if (roundDone || Strategy == BotStrategy.Tapper) return false;
+        // Before the home screen is up there is nothing to do yet, which is not the round's end.
+        if (roundDone || Strategy == BotStrategy.Tapper || ShopControls.Home == null) return false;
         if (roundPresses < MaxRoundPresses && (daily.TryDailyStep(Strategy, out step) || Pressed(shop.TryChestPress(Strategy, out Vector2 at), at, out step) ||
                 equips.TryEquipStep(Strategy, out step) || combines.TryCombineStep(Strategy, out step) ||
                 Pressed(heroes.TryHeroPress(Strategy, out at), at, out step) || weapons.TryWeaponStep(Strategy, out step)))
