@@ -18,7 +18,8 @@ namespace Bulwark.Autoplay;
 /// What it does, first things first: while the tutorial's cover is up, only what the hand shows (a press on its
 /// control, or a drag from a skill or item out over the field); otherwise dismisses a popup in its way (taking a free reward it offers);
 /// leaves the end-of-stage panel by Home (the tapper, who spends nothing between stages, by Continue after a win); outside battle skips the
-/// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
+/// intro, runs its errands between stages (daily rewards, chests, weapons to the team, merges and fuses, hero and weapon levels) and
+/// reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
 /// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
 /// (<see cref="ItemPlay"/>), taps free reward balloons, and otherwise taps the visible enemy nearest the
