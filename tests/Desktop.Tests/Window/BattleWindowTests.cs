@@ -14,8 +14,10 @@ public partial class BattleWindowTests
     [WindowFact]
     public void A_running_battle_in_the_window_allocates_nothing_per_frame()
     {
-        // Stage 1 lasts about 40 s of play; from 10 s to 20 s its battle is in full swing.
-        string report = RunBattle("--stages", "1", "--skip-tutorial", "--frame-stats-after", "10", "--quit-after", "20");
+        // The bot's errands on the menu take the first 8-10 s; stage 1 then lasts about 40 s of play, so
+        // from 20 s to 30 s its battle is in full swing.
+        string report = RunBattle("--stages", "1", "--skip-tutorial", "--frame-stats-after", "20", "--quit-after", "30");
+        Assert.DoesNotContain("scene loaded:", report[report.IndexOf("worst frames:", StringComparison.Ordinal)..]);
 
         double frames = Number(report, @"frames: (\d+) counted");
         Assert.True(frames > 200, report);
