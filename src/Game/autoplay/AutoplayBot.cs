@@ -66,10 +66,12 @@ public sealed class AutoplayBot : IInputSource
     private readonly ShopControls shop;
     private readonly HeroControls heroes;
     private readonly WeaponControls weapons;
+    private readonly AchievementControls achievements;
 
     /// <summary>Presses of the spending round since the bot last came back from a battle; the round ends at <see cref="MaxRoundPresses"/> whatever is left.</summary>
     private int roundPresses;
     private bool roundDone;
+    private bool achievementsDone;
     private List<int>? wantedTeam;
     private readonly TutorialControls tutorial;
     private readonly Enemy?[] covered = new Enemy?[MaxCoveredTries];
@@ -99,6 +101,7 @@ public sealed class AutoplayBot : IInputSource
         shop = new ShopControls(screen);
         heroes = new HeroControls(screen);
         weapons = new WeaponControls(screen);
+        achievements = new AchievementControls(screen);
         tutorial = new TutorialControls(screen);
     }
 
@@ -169,6 +172,7 @@ public sealed class AutoplayBot : IInputSource
         }
 
         roundDone = false;
+        achievementsDone = false;
         roundPresses = 0;
         weapons.NewRound();
 
@@ -242,6 +246,7 @@ public sealed class AutoplayBot : IInputSource
     private void TryMenuAction(InputFrame frame)
     {
         if (MenuControls.IsChangingScene || TutorialControls.IsLeadingMenu || MenuControls.IsOtherPopupShown()) return;
+        if (WantedStage >= 1 && TryAchievementStep(frame)) return;
         if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !TrySpendingPress(out at) && !menus.TryPlayStage(WantedStage, out at)))
             return;
         PressButton(frame, at);
@@ -249,8 +254,8 @@ public sealed class AutoplayBot : IInputSource
     }
 
     /// <summary>
-    /// Between stages, before the stage map's Play: the errands of a player who grows the team (chests
-    /// for pearls, then promotions and levels on the hero screen, then levels of the carried weapons), one press at a time, until none has
+    /// Between stages, before the stage map's Play: the errands of a player who grows the team (after the
+    /// achievements, chests for pearls, then promotions and levels on the hero screen, then levels of the carried weapons), one press at a time, until none has
     /// anything left to do.
     /// </summary>
     private bool TrySpendingPress(out Vector2 at)
@@ -265,6 +270,39 @@ public sealed class AutoplayBot : IInputSource
 
         roundDone = true;
         return false;
+    }
+
+    /// <summary>
+    /// First errand between stages: claim the achievements the stars have reached (a press on the list, or a
+    /// turn of the wheel over it), then close the list. The tapper leaves them, as it leaves all spending.
+    /// </summary>
+    private bool TryAchievementStep(InputFrame frame)
+    {
+        if (Strategy == BotStrategy.Tapper || achievementsDone && !AchievementControls.IsPopupShown || !AchievementControls.IsMenuReady) return false;
+        Vector2 at = default;
+        float wheel = 0f;
+        // A round cut short still closes the list, so the stage map's Play can be reached.
+        bool step = roundPresses < MaxRoundPresses
+            ? achievements.TryClaimStep(out at, out wheel)
+            : AchievementControls.Popup?.btnClose is { } close && screen.TryGetPressPoint(close, out at);
+        if (!step)
+        {
+            achievementsDone = true;
+            return false;
+        }
+
+        roundPresses++;
+        MenuPresses++;
+        if (wheel == 0f)
+        {
+            PressButton(frame, at);
+            return true;
+        }
+
+        frame.PointerPosition = at;
+        frame.WheelDelta = wheel;
+        nextActionAt = clock + GesturePause;
+        return true;
     }
 
     /// <summary>On the team popup: the tapper plays with the team it has; the others first put their best heroes in it.</summary>
