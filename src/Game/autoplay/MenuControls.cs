@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bulwark.Engine.UI;
 using Bulwark.UI.Menus;
-using Bulwark.UI.Menus.Achievement;
 using Bulwark.UI.Menus.Map;
 using Bulwark.UI.Menus.Team;
 
@@ -28,15 +27,14 @@ public sealed class MenuControls
         return intro is { IsHandedOver: false } && screen.TryGetPressPoint(intro.btnSkip, out at);
     }
 
-    /// <summary>A menu popup other than the team popup and the achievement list shows (an opening chest, a
-    /// result): the bot waits for its way out.</summary>
+    /// <summary>A menu popup other than the team popup shows (an opening chest, a result): the bot waits for its way out.</summary>
     public static bool IsOtherPopupShown()
     {
         PopupManager? popups = PopupManager.Instance;
         if (popups == null) return false;
         foreach (PopupBase popup in popups.arrPopups)
         {
-            if (popup.IsShow() && popup is not PopupChangeTeam and not Popup_Achievement) return true;
+            if (popup.IsShow() && popup is not PopupChangeTeam) return true;
         }
 
         return false;

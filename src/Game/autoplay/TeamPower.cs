@@ -22,6 +22,9 @@ public static class TeamPower
         return damage * rate * critical;
     }
 
+    /// <summary>What a weapon multiplies its holder's strength by: its damage times its fire rate.</summary>
+    public static double OfWeapon(WeaponData weapon) => weapon.GetDamage() * weapon.GetAttackSpeed();
+
     /// <summary>The sum over the team's filled slots.</summary>
     public static double OfTeam(DataHero? heroes, DataWeapon? weapons)
     {

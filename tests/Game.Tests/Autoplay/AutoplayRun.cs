@@ -45,22 +45,19 @@ internal sealed class AutoplayRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Saves of a player who has won every stage before <paramref name="currentStage"/> (with
-    /// <paramref name="starsEach"/> stars each, when given) and has seen the intro.</summary>
-    public static MemorySaveStore SavesAtStage(int currentStage, int starsEach = 0)
+    /// <summary>
+    /// Saves of a player who has won every stage before <paramref name="currentStage"/> and has seen the
+    /// intro, with <paramref name="change"/> made to them before they are written.
+    /// </summary>
+    public static MemorySaveStore SavesAtStage(int currentStage, Action<DataManager>? change = null)
     {
         var store = new MemorySaveStore();
         using var host = new HeadlessHost();
         host.World.MakeCurrent();
         DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store, Tables = ShippedTables });
-        StageSave stages = manager.GetData<DataStage>()!.DataSave;
-        for (int stage = 1; stage < currentStage; stage++)
-        {
-            if (starsEach > 0) stages.GetSaveDataById(stage)!.UpdateData(new StageSaveData { id = stage, isUnlocked = true, isPassed = true, star = starsEach });
-            manager.OnWinStage(stage);
-        }
-
+        for (int stage = 1; stage < currentStage; stage++) manager.OnWinStage(stage);
         manager.GetData<Bulwark.Tutorial.DataTutorial>()!.DataSave.AddPassedId(1);
+        change?.Invoke(manager);
         manager.SaveDataAll();
         return store;
     }
