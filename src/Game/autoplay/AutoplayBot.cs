@@ -139,6 +139,8 @@ public sealed class AutoplayBot : IInputSource
 
     public int Claims { get; private set; }
 
+    public int FreeChestsOpened => shop.FreeChestsOpened;
+
     /// <summary>Presses on EQUIP in the weapon change.</summary>
     public int WeaponsEquipped => equips.Equipped;
 
@@ -156,7 +158,7 @@ public sealed class AutoplayBot : IInputSource
     public string Describe() =>
         $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
         $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups, " +
-        $"equipped {equips.Equipped} weapons, made {combines.Combined} merges or fuses ({combines.Raised} raised a weapon), collected {daily.Collected} daily rewards, " +
+        $"opened {shop.FreeChestsOpened} free chests, equipped {equips.Equipped} weapons, made {combines.Combined} merges or fuses ({combines.Raised} raised a weapon), collected {daily.Collected} daily rewards, " +
         $"pressed {MenuPresses} menu buttons and followed the tutorial's hand {TutorialSteps} times";
 
     public void Poll(InputFrame frame)
@@ -191,6 +193,7 @@ public sealed class AutoplayBot : IInputSource
         roundDone = false;
         roundPresses = 0;
         weapons.NewRound();
+        shop.NewRound();
         equips.NewRound();
         combines.NewRound();
         daily.NewRound();

@@ -38,6 +38,22 @@ public class AutoplayErrandTests
     }
 
     [Fact]
+    public void A_free_chest_waiting_on_the_track_is_opened_before_any_is_bought()
+    {
+        MemorySaveStore store = AutoplayRun.SavesAtStage(3, manager =>
+        {
+            manager.GetData<DataChest>()!.chestSave!.chestFreeSaveDataList[0].isUnlock = true;
+            manager.GetData<DataCurrency>()!.SetCurrency(CurrencyType.Gem, 0d);
+        });
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 3, LastStage = 3, MaxTries = 1, SkipTutorial = true }, store: store);
+
+        Assert.True(run.RunUntilBattle(120f), run.Bot.Describe());
+
+        Assert.Equal(1, run.Bot.FreeChestsOpened);
+        Assert.True(DataManager.Instance.GetData<DataChest>()!.IsFreeChestClaim(0));
+    }
+
+    [Fact]
     public void A_new_player_s_first_visit_claims_the_check_in_day_and_the_day_s_bundle_but_leaves_the_tax_to_pile_up()
     {
         using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 3, LastStage = 3, MaxTries = 1, SkipTutorial = true }, store: AutoplayRun.SavesAtStage(3));

@@ -20,8 +20,9 @@ public class ErrandPlannerTests
     [InlineData("2/20/2 1/10/1", "1/5/1 2/3/2", 2, 1)]
     // A bench hero's stronger weapon is taken too: a weapon on the bench adds nothing to a battle.
     [InlineData("1/10/1", "1/2/1 3/6/5", 1, 3)]
-    // A weapon as strong as the hero's own is no reason to swap.
-    [InlineData("1/10/1", "1/5/1 2/5/-1", 0, -1)]
+    // A weapon barely stronger than the hero's own is no reason to swap.
+    [InlineData("1/10/1", "1/100/1 2/104/-1", 0, -1)]
+    [InlineData("1/10/1", "1/100/1 2/106/-1", 1, 2)]
     // Already the best loadout.
     [InlineData("1/20/1 2/10/2", "1/5/1 2/3/2 3/1/-1", 0, -1)]
     // The weapon the first hero keeps (as strong as a stock one) is not taken from it by the second.

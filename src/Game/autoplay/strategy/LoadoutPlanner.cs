@@ -18,12 +18,16 @@ public readonly record struct WeaponEquip(int HeroId, int WeaponId)
 /// Which weapon a player gives which team hero. A hero's strength and its weapon's multiply, so the team
 /// is strongest with its strongest hero holding the strongest weapon, the next hero the next one, and
 /// so on. Heroes are served strongest first; each takes the strongest weapon the heroes before it do
-/// not hold, and a swap is only made for a strictly stronger weapon (equal ones are left where they
-/// are). A hero without a weapon can only take one from the stock, since the swap would leave its
-/// holder empty-handed. The tapper changes nothing.
+/// not hold, but only when it is clearly stronger than its own (<see cref="MinGain"/>): a swap for a
+/// percent of damage may trade a long reach for a short one, which the strength on paper does not
+/// weigh, and would be made again whenever two close heroes change places. A hero without a weapon can
+/// only take one from the stock, since the swap would leave its holder empty-handed. The tapper changes nothing.
 /// </summary>
 public static class LoadoutPlanner
 {
+    /// <summary>How many times stronger than the hero's own a weapon must be to be worth a swap.</summary>
+    public const double MinGain = 1.05;
+
     /// <param name="team">The team heroes, strongest bare-handed first.</param>
     public static WeaponEquip NextEquip(BotStrategy strategy, IReadOnlyList<HeroHolding> team, IReadOnlyList<WeaponHolding> weapons)
     {
@@ -33,7 +37,7 @@ public static class LoadoutPlanner
         {
             int own = IndexOf(weapons, hero.WeaponId);
             int best = Strongest(weapons, kept, stockOnly: own < 0);
-            if (best >= 0 && (own < 0 || weapons[best].Strength > weapons[own].Strength))
+            if (best >= 0 && (own < 0 || weapons[best].Strength > weapons[own].Strength * MinGain))
                 return new WeaponEquip(hero.HeroId, weapons[best].WeaponId);
             if (own >= 0) kept.Add(weapons[own].WeaponId);
         }
