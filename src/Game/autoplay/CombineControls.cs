@@ -71,7 +71,7 @@ public sealed class CombineControls
             int holder = weapon.saveData.playerId;
             // Past this rarity a success only changes the weapon's type.
             bool raisable = weapon.saveData.weaponRarity < WeaponRarity.Epic;
-            stock.Add(new CombineStock(weapon.Id, weapon.saveData.rarity, weapon.saveData.type, TeamPower.OfWeapon(weapon),
+            stock.Add(new CombineStock(weapon.Id, weapon.saveData.rarity, weapon.saveData.type, TeamPower.ValueOfWeapon(weapon),
                 holder == WeaponSaveData.InStock, team.Contains(holder), raisable && weapons.HasFuseChances(weapon), raisable && weapons.HasMergeChances(weapon)));
         }
 

@@ -69,7 +69,7 @@ public sealed class EquipControls
         team.Sort(static (a, b) => a.BarePower != b.BarePower ? b.BarePower.CompareTo(a.BarePower) : a.HeroId.CompareTo(b.HeroId));
         if (team.Count > HeroTeamSave.SlotCount) team.RemoveRange(HeroTeamSave.SlotCount, team.Count - HeroTeamSave.SlotCount);
         owned.Clear();
-        foreach (WeaponData weapon in weapons.ListWeaponData) owned.Add(new WeaponHolding(weapon.Id, TeamPower.OfWeapon(weapon), weapon.saveData.playerId));
+        foreach (WeaponData weapon in weapons.ListWeaponData) owned.Add(new WeaponHolding(weapon.Id, TeamPower.ValueOfWeapon(weapon), weapon.saveData.playerId));
         return LoadoutPlanner.NextEquip(strategy, team, owned);
     }
 

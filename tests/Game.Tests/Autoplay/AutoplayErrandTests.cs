@@ -8,7 +8,7 @@ namespace Bulwark.Game.Tests.Autoplay;
 public class AutoplayErrandTests
 {
     [Fact]
-    public void Before_its_next_stage_the_bot_equips_the_strongest_weapon_and_fuses_stock_weapons_from_far_down_the_list()
+    public void Before_its_next_stage_the_bot_equips_the_best_weapon_and_combines_stock_weapons_from_far_down_the_list()
     {
         int[] fodder = new int[3];
         MemorySaveStore store = AutoplayRun.SavesAtStage(3, manager =>
@@ -28,8 +28,8 @@ public class AutoplayErrandTests
         DataHero heroes = DataManager.Instance.GetData<DataHero>()!;
         DataWeapon owned = DataManager.Instance.GetData<DataWeapon>()!;
         HeroData strongest = heroes.listHeroData.Where(h => h.IsUnlock).MaxBy(h => TeamPower.OfHero(h, null))!;
-        double best = owned.ListWeaponData.Max(TeamPower.OfWeapon);
-        Assert.Equal(best, TeamPower.OfWeapon(owned.FindWeapon(strongest.WeaponId)!));
+        double best = owned.ListWeaponData.Max(TeamPower.ValueOfWeapon);
+        Assert.Equal(best, TeamPower.ValueOfWeapon(owned.FindWeapon(strongest.WeaponId)!));
         // The heroes' old plain weapons went to the stock; the stronger was merged with the two weakest plain
         // ones (the lower ids on a tie), the second of them from the sixth row: the list was scrolled to it.
         Assert.True(run.Bot.Combinations >= 1, run.Bot.Describe());

@@ -38,6 +38,15 @@ public class ErrandPlannerTests
         Assert.True(LoadoutPlanner.NextEquip(BotStrategy.Tapper, Heroes(team), Held(weapons)).IsNone);
     }
 
+    [Theory]
+    // A weapon is worth the share of the enemies' walk, from the wave start to the fence, it reaches.
+    [InlineData(1.5f, 0d)]
+    [InlineData(15.75f, 0.5d)]
+    [InlineData(30f, 1d)]
+    [InlineData(40f, 1d)]
+    public void A_weapon_s_reach_weighs_its_worth(float range, double share) =>
+        Assert.Equal(share, TeamPower.ReachShare(range), 6);
+
     // Weapons "id/rarity/type/strength/where": T on a team hero, S in stock, B on a bench hero; a trailing ! cannot be raised.
     private static CombineStock[] Stock(string text) => Parse(text, f => new CombineStock(int.Parse(f[0]), int.Parse(f[1]), int.Parse(f[2]),
         double.Parse(f[3]), f[4].StartsWith('S'), f[4].StartsWith('T'), !f[4].EndsWith('!'), !f[4].EndsWith('!')));

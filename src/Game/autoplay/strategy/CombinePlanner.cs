@@ -1,7 +1,7 @@
 namespace Bulwark.Autoplay.Strategy;
 
 /// <summary>
-/// An owned weapon as merging and fusing weigh it. <see cref="CanFuse"/> and <see cref="CanMerge"/>: that
+/// An owned weapon as merging and fusing weigh it (<see cref="Strength"/>: its worth to a hero, reach counted). <see cref="CanFuse"/> and <see cref="CanMerge"/>: that
 /// combination may raise its rarity (the tables hold chances for it, and it is not at the rarity where a
 /// success only changes the type).
 /// </summary>

@@ -3,7 +3,7 @@ namespace Bulwark.Autoplay.Strategy;
 /// <summary>A hero of the team as the weapon swap weighs it: its strength bare-handed and the weapon it holds (−1 for none).</summary>
 public readonly record struct HeroHolding(int HeroId, double BarePower, int WeaponId);
 
-/// <summary>An owned weapon: what it multiplies a hero's strength by, and who holds it (−1 in stock).</summary>
+/// <summary>An owned weapon: what it is worth to a hero (its strength weighed by its reach), and who holds it (−1 in stock).</summary>
 public readonly record struct WeaponHolding(int WeaponId, double Strength, int HolderId);
 
 /// <summary>A weapon to give a hero through the weapon change.</summary>
@@ -15,12 +15,11 @@ public readonly record struct WeaponEquip(int HeroId, int WeaponId)
 }
 
 /// <summary>
-/// Which weapon a player gives which team hero. A hero's strength and its weapon's multiply, so the team
+/// Which weapon a player gives which team hero. A hero's strength and its weapon's worth multiply, so the team
 /// is strongest with its strongest hero holding the strongest weapon, the next hero the next one, and
 /// so on. Heroes are served strongest first; each takes the strongest weapon the heroes before it do
 /// not hold, but only when it is clearly stronger than its own (<see cref="MinGain"/>): a swap for a
-/// percent of damage may trade a long reach for a short one, which the strength on paper does not
-/// weigh, and would be made again whenever two close heroes change places. A hero without a weapon can
+/// percent would be made again whenever two close heroes change places. A hero without a weapon can
 /// only take one from the stock, since the swap would leave its holder empty-handed. The tapper changes nothing.
 /// </summary>
 public static class LoadoutPlanner
