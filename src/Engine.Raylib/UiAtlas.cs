@@ -1,0 +1,318 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Bulwark.Engine.Diagnostics;
+using Bulwark.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>
+/// Interface pictures packed onto a few shared texture pages, each rasterised at the scale it is drawn
+/// at, so neighbouring widgets draw from one texture in one batch and are sampled one texel a pixel
+/// with plain bilinear filtering. Every page also holds a white patch for flat fills. Pictures are
+/// prepared ahead on worker threads (<see cref="Prepare"/>) and copied onto their page a few a frame;
+/// one not prepared is rasterised when first drawn. A picture too large for a page, or one that finds
+/// every page full, is left to the caller's own textures. Pictures not drawn for a while are dropped,
+/// and a page whose pictures are all gone is packed afresh.
+/// </summary>
+internal sealed unsafe class UiAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int MaxPages = 4;
+    private const int Gutter = 2;
+    private const int MaxPicture = 1024;
+    private const int WhitePatch = 4;
+    private const int EvictAfterFrames = 1800;
+    private const int EvictEveryFrames = 600;
+    private const double UploadMsPerFrame = 2.0;
+
+    // A picture may stand in for a missing step while that step is rasterised, within this ratio.
+    private const float StandInRatio = 1.6f;
+
+    private readonly List<Page> pages = new();
+    private readonly Dictionary<int, List<Entry>> bySprite = new();
+    private readonly Dictionary<(int Id, float Scale), Pending> pending = new();
+    private readonly List<(int Id, float Scale)> pendingScratch = new();
+    private readonly HashSet<(int Id, float Scale)> refused = new();
+    private readonly List<Entry> evictScratch = new();
+    private long frame;
+
+    /// <summary>Told of each picture rasterised (a cost worth seeing among the worst frames).</summary>
+    public FrameStatistics? Statistics { get; set; }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Pictures being rasterised ahead and not yet on a page.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>Where <paramref name="sprite"/> is drawn from at <paramref name="display"/> window pixels per
+    /// sprite pixel, or null when it is not kept here (the caller draws it from a texture of its own).</summary>
+    public Entry? Get(Sprite sprite, float display)
+    {
+        float wanted = UiRasterScale.Step(display);
+        if (!Fits(sprite, wanted) || refused.Contains((sprite.Id, wanted))) return null;
+        Entry? exact = null, standIn = null;
+        if (bySprite.TryGetValue(sprite.Id, out List<Entry>? entries))
+        {
+            foreach (Entry entry in entries)
+            {
+                if (entry.Scale == wanted) exact = entry;
+                else if (IsStandIn(entry.Scale, wanted) && (standIn == null || MathF.Abs(entry.Scale - wanted) < MathF.Abs(standIn.Scale - wanted))) standIn = entry;
+            }
+        }
+
+        if (exact != null)
+        {
+            exact.LastUsedFrame = frame;
+            return exact;
+        }
+
+        if (standIn != null)
+        {
+            standIn.LastUsedFrame = frame;
+            Prepare(sprite, display);
+            return standIn;
+        }
+
+        RgbaImage image;
+        if (pending.Remove((sprite.Id, wanted), out Pending? ahead) && !ahead.Raster.IsFaulted)
+        {
+            Statistics?.Note("sprite waited for:", sprite.Name);
+            image = ahead.Raster.Result; // still being rasterised: waiting is shorter than starting again
+        }
+        else
+        {
+            Statistics?.Note("sprite rasterised:", sprite.Name);
+            image = SpriteRasterizer.Rasterize(sprite, wanted);
+        }
+
+        return Store(sprite, image, wanted);
+    }
+
+    /// <summary>Makes sure <paramref name="sprite"/> will be ready to draw at <paramref name="display"/>:
+    /// a picture already placed is kept from being dropped; otherwise it is rasterised on a worker thread
+    /// and placed at the end of a later frame. False when the picture is not kept here.</summary>
+    public bool Prepare(Sprite sprite, float display)
+    {
+        float wanted = UiRasterScale.Step(display);
+        if (!Fits(sprite, wanted) || refused.Contains((sprite.Id, wanted))) return false;
+        if (bySprite.TryGetValue(sprite.Id, out List<Entry>? entries))
+        {
+            foreach (Entry entry in entries)
+            {
+                if (entry.Scale != wanted) continue;
+                entry.LastUsedFrame = frame;
+                return true;
+            }
+        }
+
+        if (pending.ContainsKey((sprite.Id, wanted))) return true;
+        Statistics?.Note("sprite prepared:", sprite.Name);
+        pending[(sprite.Id, wanted)] = StartRaster(sprite, wanted);
+        return true;
+    }
+
+    /// <summary>The page texture and texture point of a white patch, for flat fills: on the page of
+    /// <paramref name="near"/> when given, so a fill between pictures does not change texture.</summary>
+    public bool TryGetFill(Entry? near, out uint texture, out Vector2 uv)
+    {
+        Page? page = near?.Page ?? (pages.Count > 0 ? pages[0] : null);
+        texture = page?.Texture.Id ?? 0;
+        uv = new Vector2((WhitePatch * 0.5f) / PageSize);
+        return page != null;
+    }
+
+    /// <summary>Called once a frame, after drawing: places prepared pictures and drops unused ones.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (pending.Count > 0) PlacePrepared();
+        if (frame % EvictEveryFrames == 0) Evict();
+    }
+
+    public void Dispose()
+    {
+        foreach (Page page in pages) RL.UnloadTexture(page.Texture);
+        pages.Clear();
+        bySprite.Clear();
+    }
+
+    private static bool IsStandIn(float scale, float wanted) => scale < wanted * StandInRatio && scale * StandInRatio > wanted;
+
+    private static bool Fits(Sprite sprite, float scale) =>
+        MathF.Ceiling(Math.Max(sprite.Width, sprite.Height) * scale) + 2 * Gutter <= MaxPicture;
+
+    // Apart, so the lambda's captures are only allocated when a raster is started.
+    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => SpriteRasterizer.Rasterize(sprite, scale)));
+
+    private void PlacePrepared()
+    {
+        pendingScratch.Clear();
+        foreach (KeyValuePair<(int Id, float Scale), Pending> pair in pending)
+        {
+            if (pair.Value.Raster.IsCompleted) pendingScratch.Add(pair.Key);
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach ((int Id, float Scale) key in pendingScratch)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMsPerFrame) break;
+            pending.Remove(key, out Pending? ready);
+            if (ready!.Raster.IsCompletedSuccessfully && !Has(key.Id, key.Scale)) Store(ready.Sprite, ready.Raster.Result, key.Scale);
+        }
+    }
+
+    private bool Has(int id, float scale)
+    {
+        if (!bySprite.TryGetValue(id, out List<Entry>? entries)) return false;
+        foreach (Entry entry in entries)
+        {
+            if (entry.Scale == scale) return true;
+        }
+
+        return false;
+    }
+
+    private Entry? Store(Sprite sprite, RgbaImage image, float scale)
+    {
+        int width = image.Width + 2 * Gutter;
+        int height = image.Height + 2 * Gutter;
+        if (!TryPlace(width, height, out Page? page, out int x, out int y))
+        {
+            refused.Add((sprite.Id, scale));
+            return null;
+        }
+
+        byte[] pixels = AtlasPixels.WithGutter(image, Gutter);
+        fixed (byte* data = pixels) Rlgl.UpdateTexture(page!.Texture.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+        var entry = new Entry(page, x + Gutter, y + Gutter, scale) { LastUsedFrame = frame };
+        page.Pictures++;
+        if (!bySprite.TryGetValue(sprite.Id, out List<Entry>? entries)) bySprite[sprite.Id] = entries = new List<Entry>(2);
+        entries.Add(entry);
+        return entry;
+    }
+
+    private bool TryPlace(int width, int height, out Page? page, out int x, out int y)
+    {
+        foreach (Page candidate in pages)
+        {
+            if (!candidate.Shelves.TryPlace(width, height, out x, out y)) continue;
+            page = candidate;
+            return true;
+        }
+
+        x = y = 0;
+        page = null;
+        if (pages.Count >= MaxPages) return false;
+        page = NewPage();
+        pages.Add(page);
+        return page.Shelves.TryPlace(width, height, out x, out y);
+    }
+
+    private static Page NewPage()
+    {
+        const int bytes = PageSize * PageSize * 4;
+        void* zeros = NativeMemory.AllocZeroed(bytes);
+        uint id;
+        try
+        {
+            id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
+
+        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        var page = new Page(texture, new AtlasShelves(PageSize));
+        PlaceWhite(page);
+        return page;
+    }
+
+    private static void PlaceWhite(Page page)
+    {
+        page.Shelves.TryPlace(WhitePatch, WhitePatch, out int x, out int y);
+        byte* white = stackalloc byte[WhitePatch * WhitePatch * 4];
+        new Span<byte>(white, WhitePatch * WhitePatch * 4).Fill(255);
+        Rlgl.UpdateTexture(page.Texture.Id, x, y, WhitePatch, WhitePatch, PixelFormat.UncompressedR8G8B8A8, white);
+    }
+
+    private void Evict()
+    {
+        bool freed = false;
+        foreach (List<Entry> entries in bySprite.Values)
+        {
+            evictScratch.Clear();
+            foreach (Entry entry in entries)
+            {
+                if (frame - entry.LastUsedFrame > EvictAfterFrames) evictScratch.Add(entry);
+            }
+
+            foreach (Entry entry in evictScratch)
+            {
+                entries.Remove(entry);
+                if (--entry.Page.Pictures == 0) freed = true;
+            }
+        }
+
+        if (!freed) return;
+        foreach (Page page in pages)
+        {
+            if (page.Pictures != 0) continue;
+            page.Shelves.Clear();
+            PlaceWhite(page);
+        }
+
+        refused.Clear();
+    }
+
+    private sealed record Pending(Sprite Sprite, float Scale, Task<RgbaImage> Raster);
+
+    internal sealed class Page
+    {
+        public Page(Texture2D texture, AtlasShelves shelves)
+        {
+            Texture = texture;
+            Shelves = shelves;
+        }
+
+        public Texture2D Texture { get; }
+
+        public AtlasShelves Shelves { get; }
+
+        public int Pictures { get; set; }
+    }
+
+    /// <summary>One picture on a page: its top-left texel and its scale (texels per sprite pixel).</summary>
+    internal sealed class Entry
+    {
+        public Entry(Page page, int x, int y, float scale)
+        {
+            Page = page;
+            X = x;
+            Y = y;
+            Scale = scale;
+        }
+
+        public Page Page { get; }
+
+        public int X { get; }
+
+        public int Y { get; }
+
+        public float Scale { get; }
+
+        public long LastUsedFrame { get; set; }
+
+        public uint TextureId => Page.Texture.Id;
+
+        /// <summary>The texture point of the picture's top-left corner.</summary>
+        public Vector2 UvOrigin => new Vector2(X, Y) / PageSize;
+
+        /// <summary>Texture coordinates per sprite pixel.</summary>
+        public Vector2 UvPerPixel => new(Scale / PageSize);
+    }
+}
