@@ -27,7 +27,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const int EvictEveryFrames = 600;
     private const double UploadMsPerFrame = 2.0;
 
-    // A picture may stand in for a missing step while that step is rasterised, within this ratio.
+    // While a missing step is rasterised, a larger picture stands in for it (shrunk for a few frames,
+    // as in a pop-in tween), or a smaller one within this ratio.
     private const float StandInRatio = 1.6f;
 
     private readonly List<Page> pages = new();
@@ -41,27 +42,24 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Told of each picture rasterised (a cost worth seeing among the worst frames).</summary>
     public FrameStatistics? Statistics { get; set; }
 
-    public int PageCount => pages.Count;
-
-    /// <summary>Pictures being rasterised ahead and not yet on a page.</summary>
-    public int PendingCount => pending.Count;
-
     /// <summary>Where <paramref name="sprite"/> is drawn from at <paramref name="display"/> window pixels per
     /// sprite pixel, or null when it is not kept here (the caller draws it from a texture of its own).</summary>
     public Entry? Get(Sprite sprite, float display)
     {
         float wanted = UiRasterScale.Step(display);
         if (!Fits(sprite, wanted) || refused.Contains((sprite.Id, wanted))) return null;
-        Entry? exact = null, standIn = null;
+        Entry? exact = null, larger = null, smaller = null;
         if (bySprite.TryGetValue(sprite.Id, out List<Entry>? entries))
         {
             foreach (Entry entry in entries)
             {
                 if (entry.Scale == wanted) exact = entry;
-                else if (IsStandIn(entry.Scale, wanted) && (standIn == null || MathF.Abs(entry.Scale - wanted) < MathF.Abs(standIn.Scale - wanted))) standIn = entry;
+                else if (entry.Scale > wanted && (larger == null || entry.Scale < larger.Scale)) larger = entry;
+                else if (entry.Scale < wanted && entry.Scale * StandInRatio > wanted && (smaller == null || entry.Scale > smaller.Scale)) smaller = entry;
             }
         }
 
+        Entry? standIn = larger ?? smaller;
         if (exact != null)
         {
             exact.LastUsedFrame = frame;
@@ -137,8 +135,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         pages.Clear();
         bySprite.Clear();
     }
-
-    private static bool IsStandIn(float scale, float wanted) => scale < wanted * StandInRatio && scale * StandInRatio > wanted;
 
     private static bool Fits(Sprite sprite, float scale) =>
         MathF.Ceiling(Math.Max(sprite.Width, sprite.Height) * scale) + 2 * Gutter <= MaxPicture;
@@ -243,8 +239,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     private void Evict()
     {
         bool freed = false;
-        foreach (List<Entry> entries in bySprite.Values)
+        foreach (KeyValuePair<int, List<Entry>> pair in bySprite)
         {
+            List<Entry> entries = pair.Value;
             evictScratch.Clear();
             foreach (Entry entry in entries)
             {
