@@ -118,9 +118,20 @@ internal sealed class DrawWarmer
             bool sliced = image.Type == ImageType.Sliced && sprite.Border != System.Numerics.Vector4.Zero;
             UiSpriteMode mode = sliced ? UiSpriteMode.Sliced : image.Type == ImageType.Filled ? UiSpriteMode.Radial : UiSpriteMode.Simple;
             float pixelScale = local.Width > 0f ? size.Width / local.Width : 1f;
-            if (atlas.Prepare(sprite, UiRasterScale.Display(sprite, mode, size.Width, size.Height, full, sprite.Border * pixelScale))) return;
+            if (atlas.Prepare(sprite, UiRasterScale.Display(sprite, mode, size.Width, size.Height, full, SliceBorder(sprite, size, pixelScale)))) return;
         }
 
         textures.Prepare(sprite, UiRasterScale.Display(sprite, UiSpriteMode.Simple, size.Width, size.Height, full, default));
+    }
+
+    // The corners as the image draws them: its border in window pixels, shrunk together where they
+    // would not fit the rectangle.
+    private static System.Numerics.Vector4 SliceBorder(Sprite sprite, UiRect size, float pixelScale)
+    {
+        System.Numerics.Vector4 border = sprite.Border * pixelScale;
+        float across = border.X + border.Z, up = border.Y + border.W;
+        float kx = across > size.Width && across > 0f ? size.Width / across : 1f;
+        float ky = up > size.Height && up > 0f ? size.Height / up : 1f;
+        return new System.Numerics.Vector4(border.X * kx, border.Y * ky, border.Z * kx, border.W * ky);
     }
 }

@@ -13,22 +13,28 @@ namespace Bulwark.Engine.Raylib;
 /// with plain bilinear filtering. Every page also holds a white patch for flat fills. Pictures are
 /// prepared ahead on worker threads (<see cref="Prepare"/>) and copied onto their page a few a frame;
 /// one not prepared is rasterised when first drawn. A picture too large for a page, or one that finds
-/// every page full, is left to the caller's own textures. Pictures not drawn for a while are dropped,
-/// and a page whose pictures are all gone is packed afresh.
+/// every page full, is left to the caller's own textures; a large one has a page of its own. Pictures
+/// not drawn for a while are dropped, and a page whose pictures are all gone is packed afresh (or, if it
+/// held one large picture, unloaded).
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
     public const int PageSize = 2048;
     private const int MaxPages = 4;
     private const int Gutter = 2;
-    private const int MaxPicture = 1024;
+    private const int MaxPicture = 2048;
+
+    // Larger pictures (backgrounds, whole panels) get a page of their own: they would fill the shared
+    // pages, and one picture gains nothing from sharing.
+    private const int MaxShared = 384;
     private const int WhitePatch = 4;
     private const int EvictAfterFrames = 1800;
     private const int EvictEveryFrames = 600;
     private const double UploadMsPerFrame = 2.0;
 
-    // While a missing step is rasterised, a larger picture stands in for it (shrunk for a few frames,
-    // as in a pop-in tween), or a smaller one within this ratio.
+    // A picture of another step within this ratio stands in for a missing one as it is (a pulse or a
+    // bump in a tween); a larger one further off stands in while the missing step is rasterised (a
+    // pop-in from nothing).
     private const float StandInRatio = 1.6f;
 
     private readonly List<Page> pages = new();
@@ -69,7 +75,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (standIn != null)
         {
             standIn.LastUsedFrame = frame;
-            Prepare(sprite, display);
+            if (standIn.Scale > wanted * StandInRatio) Prepare(sprite, display);
             return standIn;
         }
 
@@ -115,7 +121,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <paramref name="near"/> when given, so a fill between pictures does not change texture.</summary>
     public bool TryGetFill(Entry? near, out uint texture, out Vector2 uv)
     {
-        Page? page = near?.Page ?? (pages.Count > 0 ? pages[0] : null);
+        Page? page = near?.Page is { Shared: true } nearPage ? nearPage : FirstShared();
         texture = page?.Texture.Id ?? 0;
         uv = new Vector2((WhitePatch * 0.5f) / PageSize);
         return page != null;
@@ -127,6 +133,16 @@ internal sealed unsafe class UiAtlas : IDisposable
         frame++;
         if (pending.Count > 0) PlacePrepared();
         if (frame % EvictEveryFrames == 0) Evict();
+    }
+
+    private Page? FirstShared()
+    {
+        foreach (Page page in pages)
+        {
+            if (page.Shared) return page;
+        }
+
+        return null;
     }
 
     public void Dispose()
@@ -174,14 +190,27 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         int width = image.Width + 2 * Gutter;
         int height = image.Height + 2 * Gutter;
-        if (!TryPlace(width, height, out Page? page, out int x, out int y))
+        byte[] pixels = AtlasPixels.WithGutter(image, Gutter);
+        Page? page;
+        int x = 0, y = 0;
+        fixed (byte* data = pixels)
         {
-            refused.Add((sprite.Id, scale));
-            return null;
+            if (width > MaxShared || height > MaxShared)
+            {
+                page = NewPage(width, height, data, shared: false);
+            }
+            else
+            {
+                if (!TryPlaceShared(width, height, out page, out x, out y))
+                {
+                    refused.Add((sprite.Id, scale));
+                    return null;
+                }
+
+                Rlgl.UpdateTexture(page!.Texture.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+            }
         }
 
-        byte[] pixels = AtlasPixels.WithGutter(image, Gutter);
-        fixed (byte* data = pixels) Rlgl.UpdateTexture(page!.Texture.Id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
         var entry = new Entry(page, x + Gutter, y + Gutter, scale) { LastUsedFrame = frame };
         page.Pictures++;
         if (!bySprite.TryGetValue(sprite.Id, out List<Entry>? entries)) bySprite[sprite.Id] = entries = new List<Entry>(2);
@@ -189,10 +218,13 @@ internal sealed unsafe class UiAtlas : IDisposable
         return entry;
     }
 
-    private bool TryPlace(int width, int height, out Page? page, out int x, out int y)
+    private bool TryPlaceShared(int width, int height, out Page? page, out int x, out int y)
     {
+        int shared = 0;
         foreach (Page candidate in pages)
         {
+            if (!candidate.Shared) continue;
+            shared++;
             if (!candidate.Shelves.TryPlace(width, height, out x, out y)) continue;
             page = candidate;
             return true;
@@ -200,31 +232,29 @@ internal sealed unsafe class UiAtlas : IDisposable
 
         x = y = 0;
         page = null;
-        if (pages.Count >= MaxPages) return false;
-        page = NewPage();
-        pages.Add(page);
-        return page.Shelves.TryPlace(width, height, out x, out y);
-    }
-
-    private static Page NewPage()
-    {
-        const int bytes = PageSize * PageSize * 4;
-        void* zeros = NativeMemory.AllocZeroed(bytes);
-        uint id;
+        if (shared >= MaxPages) return false;
+        void* zeros = NativeMemory.AllocZeroed(PageSize * PageSize * 4);
         try
         {
-            id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            page = NewPage(PageSize, PageSize, zeros, shared: true);
         }
         finally
         {
             NativeMemory.Free(zeros);
         }
 
-        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return page.Shelves.TryPlace(width, height, out x, out y);
+    }
+
+    private Page NewPage(int width, int height, void* pixels, bool shared)
+    {
+        uint id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        var page = new Page(texture, new AtlasShelves(PageSize));
-        PlaceWhite(page);
+        var page = new Page(texture, new AtlasShelves(PageSize), shared);
+        if (shared) PlaceWhite(page);
+        pages.Add(page);
         return page;
     }
 
@@ -256,9 +286,17 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
 
         if (!freed) return;
-        foreach (Page page in pages)
+        for (int i = pages.Count - 1; i >= 0; i--)
         {
+            Page page = pages[i];
             if (page.Pictures != 0) continue;
+            if (!page.Shared)
+            {
+                RL.UnloadTexture(page.Texture);
+                pages.RemoveAt(i);
+                continue;
+            }
+
             page.Shelves.Clear();
             PlaceWhite(page);
         }
@@ -270,13 +308,17 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     internal sealed class Page
     {
-        public Page(Texture2D texture, AtlasShelves shelves)
+        public Page(Texture2D texture, AtlasShelves shelves, bool shared)
         {
             Texture = texture;
             Shelves = shelves;
+            Shared = shared;
         }
 
         public Texture2D Texture { get; }
+
+        /// <summary>Packed with many pictures (and a white patch); else it holds one large picture.</summary>
+        public bool Shared { get; }
 
         public AtlasShelves Shelves { get; }
 
@@ -307,9 +349,9 @@ internal sealed unsafe class UiAtlas : IDisposable
         public uint TextureId => Page.Texture.Id;
 
         /// <summary>The texture point of the picture's top-left corner.</summary>
-        public Vector2 UvOrigin => new Vector2(X, Y) / PageSize;
+        public Vector2 UvOrigin => new(X / (float)Page.Texture.Width, Y / (float)Page.Texture.Height);
 
         /// <summary>Texture coordinates per sprite pixel.</summary>
-        public Vector2 UvPerPixel => new(Scale / PageSize);
+        public Vector2 UvPerPixel => new(Scale / Page.Texture.Width, Scale / Page.Texture.Height);
     }
 }
