@@ -33,8 +33,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const double UploadMsPerFrame = 2.0;
 
     // A picture of another step within this ratio stands in for a missing one as it is (a pulse or a
-    // bump in a tween); a larger one further off stands in while the missing step is rasterised (a
-    // pop-in from nothing).
+    // bump in a tween); one further off stands in while the missing step is rasterised (a pop-in from
+    // nothing, a picture first shown larger than anywhere before), so drawing never waits for a raster
+    // of a picture it already has.
     private const float StandInRatio = 1.6f;
 
     private readonly List<Page> pages = new();
@@ -61,7 +62,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             {
                 if (entry.Scale == wanted) exact = entry;
                 else if (entry.Scale > wanted && (larger == null || entry.Scale < larger.Scale)) larger = entry;
-                else if (entry.Scale < wanted && entry.Scale * StandInRatio > wanted && (smaller == null || entry.Scale > smaller.Scale)) smaller = entry;
+                else if (entry.Scale < wanted && (smaller == null || entry.Scale > smaller.Scale)) smaller = entry;
             }
         }
 
@@ -75,7 +76,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (standIn != null)
         {
             standIn.LastUsedFrame = frame;
-            if (standIn.Scale > wanted * StandInRatio) Prepare(sprite, display);
+            if (standIn.Scale > wanted * StandInRatio || standIn.Scale * StandInRatio < wanted) Prepare(sprite, display);
             return standIn;
         }
 
