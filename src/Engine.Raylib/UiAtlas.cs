@@ -55,29 +55,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         float wanted = UiRasterScale.Step(display);
         if (!Fits(sprite, wanted) || refused.Contains((sprite.Id, wanted))) return null;
-        Entry? exact = null, larger = null, smaller = null;
-        if (bySprite.TryGetValue(sprite.Id, out List<Entry>? entries))
+        if (Choose(bySprite.GetValueOrDefault(sprite.Id), wanted, out bool rasterAhead) is { } chosen)
         {
-            foreach (Entry entry in entries)
-            {
-                if (entry.Scale == wanted) exact = entry;
-                else if (entry.Scale > wanted && (larger == null || entry.Scale < larger.Scale)) larger = entry;
-                else if (entry.Scale < wanted && (smaller == null || entry.Scale > smaller.Scale)) smaller = entry;
-            }
-        }
-
-        Entry? standIn = larger ?? smaller;
-        if (exact != null)
-        {
-            exact.LastUsedFrame = frame;
-            return exact;
-        }
-
-        if (standIn != null)
-        {
-            standIn.LastUsedFrame = frame;
-            if (standIn.Scale > wanted * StandInRatio || standIn.Scale * StandInRatio < wanted) Prepare(sprite, display);
-            return standIn;
+            chosen.LastUsedFrame = frame;
+            if (rasterAhead) Prepare(sprite, display);
+            return chosen;
         }
 
         RgbaImage image;
@@ -93,6 +75,29 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
 
         return Store(sprite, image, wanted);
+    }
+
+    /// <summary>The picture of the <paramref name="wanted"/> step, else the one that stands in best for
+    /// it (a larger one shrinks better than a smaller one grows); <paramref name="rasterAhead"/> says the
+    /// stand-in is far enough off that the wanted step should be rasterised.</summary>
+    internal static Entry? Choose(List<Entry>? entries, float wanted, out bool rasterAhead)
+    {
+        rasterAhead = false;
+        if (entries == null || entries.Count == 0) return null;
+        Entry? best = null;
+        float bestPenalty = float.MaxValue;
+        foreach (Entry entry in entries)
+        {
+            if (entry.Scale == wanted) return entry;
+            float penalty = entry.Scale > wanted ? entry.Scale / wanted : wanted / entry.Scale * 1.25f;
+            if (penalty >= bestPenalty) continue;
+            best = entry;
+            bestPenalty = penalty;
+        }
+
+        float ratio = MathF.Max(best!.Scale / wanted, wanted / best.Scale);
+        rasterAhead = ratio > StandInRatio;
+        return best;
     }
 
     /// <summary>Makes sure <paramref name="sprite"/> will be ready to draw at <paramref name="display"/>:

@@ -6,7 +6,7 @@ using Bulwark.Engine.UI;
 
 namespace Bulwark.Desktop.Tests.EngineRaylib;
 
-public class UiAtlasPackingTests
+public class UiAtlasTests
 {
     [Fact]
     public void Shelves_place_pictures_without_overlap_inside_the_page_until_it_is_full()
@@ -52,6 +52,29 @@ public class UiAtlasPackingTests
         Assert.Equal(new byte[] { 10, 10, 10, 20, 20, 20 }, Enumerable.Range(0, 6).Select(x => At(x, 0)).ToArray());
         Assert.Equal(new byte[] { 30, 30, 30, 40, 40, 40 }, Enumerable.Range(0, 6).Select(x => At(x, 5)).ToArray());
         Assert.Equal(new byte[] { 10, 10, 10, 30, 30, 30 }, Enumerable.Range(0, 6).Select(y => At(0, y)).ToArray());
+    }
+
+    public static TheoryData<float[], float, float, bool> StandIns => new()
+    {
+        { new[] { 0.5f, 1f }, 0.5f, 0.5f, false },      // the step itself
+        { new[] { 0.5f }, 0.625f, 0.5f, false },        // a pulse: the near step as it is
+        { new[] { 0.375f, 0.75f }, 0.625f, 0.75f, false }, // shrinking a little beats growing
+        { new[] { 1f }, 0.125f, 1f, true },             // a pop-in from nothing: shrunk while the small step is made
+        { new[] { 0.25f }, 1f, 0.25f, true },           // first shown much larger: grown until the large step is made
+        { new[] { 0.25f, 2f }, 0.5f, 0.25f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void A_missing_step_is_drawn_from_the_nearest_picture_and_rasterised_ahead_only_when_far_off(float[] have, float wanted, float used, bool rasterAhead)
+    {
+        var page = new UiAtlas.Page(new Raylib_cs.Texture2D { Width = UiAtlas.PageSize, Height = UiAtlas.PageSize }, new AtlasShelves(UiAtlas.PageSize), shared: true);
+        List<UiAtlas.Entry> entries = have.Select(scale => new UiAtlas.Entry(page, 0, 0, scale)).ToList();
+
+        UiAtlas.Entry? chosen = UiAtlas.Choose(entries, wanted, out bool ahead);
+
+        Assert.Equal((used, rasterAhead), (chosen!.Scale, ahead));
+        Assert.Null(UiAtlas.Choose(new List<UiAtlas.Entry>(), wanted, out _));
     }
 
     private static readonly Sprite Panel = Sprite.Build("TestPanel", 96, 64).RoundedRect(0f, 0f, 96f, 64f, 8f, Color.White).NineSlice(32f, 16f, 32f, 16f).Done();
