@@ -4,9 +4,23 @@ namespace Bulwark.Engine.Raylib;
 
 /// <summary>A picture ready for its place on an atlas page: framed by a gutter that repeats its edge
 /// pixels, so filtering at its border reads what a clamped texture of its own would.</summary>
-internal static class AtlasPixels
+internal sealed class AtlasPixels
 {
-    public static byte[] WithGutter(RgbaImage image, int gutter)
+    private AtlasPixels(byte[] pixels, int width, int height)
+    {
+        Pixels = pixels;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>RGBA rows, gutter included.</summary>
+    public byte[] Pixels { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static AtlasPixels WithGutter(RgbaImage image, int gutter)
     {
         int width = image.Width + 2 * gutter;
         int height = image.Height + 2 * gutter;
@@ -25,6 +39,6 @@ internal static class AtlasPixels
             }
         }
 
-        return pixels;
+        return new AtlasPixels(pixels, width, height);
     }
 }

@@ -62,19 +62,19 @@ internal sealed unsafe class UiAtlas : IDisposable
             return chosen;
         }
 
-        RgbaImage image;
+        AtlasPixels picture;
         if (pending.Remove((sprite.Id, wanted), out Pending? ahead) && !ahead.Raster.IsFaulted)
         {
             Statistics?.Note("sprite waited for:", sprite.Name);
-            image = ahead.Raster.Result; // still being rasterised: waiting is shorter than starting again
+            picture = ahead.Raster.Result; // still being rasterised: waiting is shorter than starting again
         }
         else
         {
             Statistics?.Note("sprite rasterised:", sprite.Name);
-            image = SpriteRasterizer.Rasterize(sprite, wanted);
+            picture = Rasterize(sprite, wanted);
         }
 
-        return Store(sprite, image, wanted);
+        return Store(sprite, picture, wanted);
     }
 
     /// <summary>The picture of the <paramref name="wanted"/> step, else the one that stands in best for
@@ -161,8 +161,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     private static bool Fits(Sprite sprite, float scale) =>
         MathF.Ceiling(Math.Max(sprite.Width, sprite.Height) * scale) + 2 * Gutter <= MaxPicture;
 
-    // Apart, so the lambda's captures are only allocated when a raster is started.
-    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => SpriteRasterizer.Rasterize(sprite, scale)));
+    // Apart, so the lambda's captures are only allocated when a raster is started. The gutter is added
+    // on the worker too: placing the picture later copies it onto its page and allocates nothing.
+    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => Rasterize(sprite, scale)));
+
+    private static AtlasPixels Rasterize(Sprite sprite, float scale) => AtlasPixels.WithGutter(SpriteRasterizer.Rasterize(sprite, scale), Gutter);
 
     private void PlacePrepared()
     {
@@ -192,14 +195,13 @@ internal sealed unsafe class UiAtlas : IDisposable
         return false;
     }
 
-    private Entry? Store(Sprite sprite, RgbaImage image, float scale)
+    private Entry? Store(Sprite sprite, AtlasPixels picture, float scale)
     {
-        int width = image.Width + 2 * Gutter;
-        int height = image.Height + 2 * Gutter;
-        byte[] pixels = AtlasPixels.WithGutter(image, Gutter);
+        int width = picture.Width;
+        int height = picture.Height;
         Page? page;
         int x = 0, y = 0;
-        fixed (byte* data = pixels)
+        fixed (byte* data = picture.Pixels)
         {
             if (width > MaxShared || height > MaxShared)
             {
@@ -310,7 +312,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         refused.Clear();
     }
 
-    private sealed record Pending(Sprite Sprite, float Scale, Task<RgbaImage> Raster);
+    private sealed record Pending(Sprite Sprite, float Scale, Task<AtlasPixels> Raster);
 
     internal sealed class Page
     {

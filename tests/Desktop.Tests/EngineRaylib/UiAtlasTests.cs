@@ -45,7 +45,9 @@ public class UiAtlasTests
         byte[] corners = { 10, 20, 30, 40 }; // top-left, top-right, bottom-left, bottom-right
         for (int i = 0; i < 4; i++) image.Pixels.AsSpan(i * 4, 4).Fill(corners[i]);
 
-        byte[] padded = AtlasPixels.WithGutter(image, 2);
+        AtlasPixels framed = AtlasPixels.WithGutter(image, 2);
+        byte[] padded = framed.Pixels;
+        Assert.Equal((6, 6), (framed.Width, framed.Height));
         const int width = 6;
         byte At(int x, int y) => padded[(y * width + x) * 4];
         Assert.Equal(6 * 6 * 4, padded.Length);
