@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.UI;
@@ -115,10 +116,13 @@ internal sealed class DrawWarmer
         var full = new UiRect(0f, 0f, sprite.Width, sprite.Height);
         if (!world)
         {
-            bool sliced = image.Type == ImageType.Sliced && sprite.Border != System.Numerics.Vector4.Zero;
+            bool sliced = image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero;
             UiSpriteMode mode = sliced ? UiSpriteMode.Sliced : image.Type == ImageType.Filled ? UiSpriteMode.Radial : UiSpriteMode.Simple;
             float pixelScale = local.Width > 0f ? size.Width / local.Width : 1f;
-            if (atlas.Prepare(sprite, UiRasterScale.Display(sprite, mode, size.Width, size.Height, full, SliceBorder(sprite, size, pixelScale)))) return;
+            float display = mode == UiSpriteMode.Simple && image.PreserveAspect
+                ? MathF.Min(size.Width / sprite.Width, size.Height / sprite.Height) // fitted inside its rectangle
+                : UiRasterScale.Display(sprite, mode, size.Width, size.Height, full, SliceBorder(sprite, size, pixelScale));
+            if (atlas.Prepare(sprite, display)) return;
         }
 
         textures.Prepare(sprite, UiRasterScale.Display(sprite, UiSpriteMode.Simple, size.Width, size.Height, full, default));
@@ -126,12 +130,12 @@ internal sealed class DrawWarmer
 
     // The corners as the image draws them: its border in window pixels, shrunk together where they
     // would not fit the rectangle.
-    private static System.Numerics.Vector4 SliceBorder(Sprite sprite, UiRect size, float pixelScale)
+    private static Vector4 SliceBorder(Sprite sprite, UiRect size, float pixelScale)
     {
-        System.Numerics.Vector4 border = sprite.Border * pixelScale;
+        Vector4 border = sprite.Border * pixelScale;
         float across = border.X + border.Z, up = border.Y + border.W;
         float kx = across > size.Width && across > 0f ? size.Width / across : 1f;
         float ky = up > size.Height && up > 0f ? size.Height / up : 1f;
-        return new System.Numerics.Vector4(border.X * kx, border.Y * ky, border.Z * kx, border.W * ky);
+        return new Vector4(border.X * kx, border.Y * ky, border.Z * kx, border.W * ky);
     }
 }
