@@ -37,6 +37,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     // nothing, a picture first shown larger than anywhere before), so drawing never waits for a raster
     // of a picture it already has.
     private const float StandInRatio = 1.6f;
+    private const int SteadyFrames = 60;
 
     private readonly List<Page> pages = new();
     private readonly Dictionary<int, List<Entry>> bySprite = new();
@@ -58,7 +59,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         if (Choose(bySprite.GetValueOrDefault(sprite.Id), wanted, out bool rasterAhead) is { } chosen)
         {
             chosen.LastUsedFrame = frame;
-            if (rasterAhead) Prepare(sprite, display);
+            if (chosen.Scale != wanted && (rasterAhead || IsSteady(chosen, wanted))) Prepare(sprite, display);
             return chosen;
         }
 
@@ -98,6 +99,20 @@ internal sealed unsafe class UiAtlas : IDisposable
         float ratio = MathF.Max(best!.Scale / wanted, wanted / best.Scale);
         rasterAhead = ratio > StandInRatio;
         return best;
+    }
+
+    // A near stand-in asked for the same step frame after frame is not a passing tween: that step is
+    // where the picture stays, so it is worth a raster of its own.
+    private bool IsSteady(Entry standIn, float wanted)
+    {
+        if (standIn.StandInFor != wanted)
+        {
+            standIn.StandInFor = wanted;
+            standIn.StandInSince = frame;
+            return false;
+        }
+
+        return frame - standIn.StandInSince >= SteadyFrames;
     }
 
     /// <summary>Makes sure <paramref name="sprite"/> will be ready to draw at <paramref name="display"/>:
@@ -353,6 +368,11 @@ internal sealed unsafe class UiAtlas : IDisposable
         public float Scale { get; }
 
         public long LastUsedFrame { get; set; }
+
+        /// <summary>The step this picture last stood in for, and since when that step alone was asked for.</summary>
+        public float StandInFor { get; set; }
+
+        public long StandInSince { get; set; }
 
         public uint TextureId => Page.Texture.Id;
 
