@@ -67,6 +67,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly ShopControls shop;
     private readonly HeroControls heroes;
     private readonly WeaponControls weapons;
+    private readonly AchievementControls achievements;
     private readonly EquipControls equips;
     private readonly CombineControls combines;
     private readonly DailyControls daily;
@@ -104,6 +105,7 @@ public sealed class AutoplayBot : IInputSource
         shop = new ShopControls(screen);
         heroes = new HeroControls(screen);
         weapons = new WeaponControls(screen);
+        achievements = new AchievementControls(screen);
         equips = new EquipControls(screen);
         combines = new CombineControls(screen);
         daily = new DailyControls(screen);
@@ -195,6 +197,7 @@ public sealed class AutoplayBot : IInputSource
         equips.NewRound();
         combines.NewRound();
         daily.NewRound();
+        achievements.NewRound();
 
         if (!game.IsIngame)
         {
@@ -291,8 +294,9 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>
     /// Between stages, before the stage map's Play: the errands of a player who grows the team (the daily
-    /// rewards, chests for pearls, better weapons to the team, merges and fuses, then promotions and levels
-    /// on the hero screen, then levels of the carried weapons), one step at a time, until none has
+    /// rewards and the achievements, chests for pearls, better weapons to the team, merges and fuses, then
+    /// promotions and levels on the hero screen, then levels of the carried weapons), one step at a time,
+    /// until none has
     /// anything left to do.
     /// </summary>
     private bool TrySpendingStep(out MenuStep step)
@@ -300,7 +304,7 @@ public sealed class AutoplayBot : IInputSource
         step = default;
         // Before the home screen is up there is nothing to do yet, which is not the round's end.
         if (roundDone || Strategy == BotStrategy.Tapper || ShopControls.Home == null) return false;
-        if (roundPresses < MaxRoundPresses && (daily.TryDailyStep(Strategy, out step) || Pressed(shop.TryChestPress(Strategy, out Vector2 at), at, out step) ||
+        if (roundPresses < MaxRoundPresses && (daily.TryDailyStep(Strategy, out step) || achievements.TryClaimStep(Strategy, out step) || Pressed(shop.TryChestPress(Strategy, out Vector2 at), at, out step) ||
                 equips.TryEquipStep(Strategy, out step) || combines.TryCombineStep(Strategy, out step) ||
                 Pressed(heroes.TryHeroPress(Strategy, out at), at, out step) || weapons.TryWeaponStep(Strategy, out step)))
         {
@@ -313,14 +317,15 @@ public sealed class AutoplayBot : IInputSource
         return false;
     }
 
-    /// <summary>The next step on a popup an errand opened (the weapon change, a combination and its outcome, the daily rewards).</summary>
+    /// <summary>The next step on a popup an errand opened (the weapon change, a combination and its outcome, the daily rewards, the achievements).</summary>
     private bool TryErrandPopupStep(out MenuStep step)
     {
         step = default;
         if (roundPresses >= MaxRoundPresses) EndRound();
         bool acted = CombineControls.IsPopupShown ? combines.TryCombineStep(Strategy, out step)
             : EquipControls.IsPopupShown ? equips.TryEquipStep(Strategy, out step)
-            : DailyControls.IsPopupShown && daily.TryDailyStep(Strategy, out step);
+            : DailyControls.IsPopupShown ? daily.TryDailyStep(Strategy, out step)
+            : AchievementControls.IsPopupShown && achievements.TryClaimStep(Strategy, out step);
         if (combines.Combined != combinedSeen)
         {
             // A combination changed the weapons: the best loadout may have too.
@@ -338,6 +343,7 @@ public sealed class AutoplayBot : IInputSource
         equips.EndRound();
         combines.EndRound();
         daily.EndRound();
+        achievements.EndRound();
     }
 
     private static bool Pressed(bool pressable, Vector2 at, out MenuStep step)
