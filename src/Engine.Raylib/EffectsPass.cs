@@ -19,10 +19,15 @@ internal sealed class EffectsPass
         .Done();
 
     private readonly TextureCache textures;
+    private readonly MergedSpritePass merged;
     private Vector3[] sides = new Vector3[16];
     private float[] distances = new float[16];
 
-    public EffectsPass(TextureCache textures) => this.textures = textures;
+    public EffectsPass(TextureCache textures)
+    {
+        this.textures = textures;
+        merged = new MergedSpritePass(textures);
+    }
 
     public void Draw(Drawables drawables, Camera camera)
     {
@@ -39,10 +44,7 @@ internal sealed class EffectsPass
         }
 
         DrawRecording.Section(DrawSection.Sprites);
-        foreach (SpriteRenderer sprite in drawables.Sprites.AsSpan())
-        {
-            if (sprite.Sprite != null && Visible(sprite, mask)) DrawSprite(sprite, right, up);
-        }
+        DrawSprites(drawables.Sprites.AsSpan(), mask, right, up);
 
         DrawRecording.Section(DrawSection.Particles);
         foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
@@ -52,6 +54,24 @@ internal sealed class EffectsPass
 
         RaylibRenderer.EndSeeThrough();
     }
+
+    // Merged sprites are marks on the ground, so they go first, under the rest.
+    private void DrawSprites(ReadOnlySpan<SpriteRenderer> sprites, int mask, Vector3 right, Vector3 up)
+    {
+        bool merging = MergedSpritePass.Available;
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            if (merging && sprite.MergeInside > 0f && Shown(sprite, mask)) merged.Add(sprite, SpriteAxis(sprite, right, true), SpriteAxis(sprite, up, false));
+        }
+
+        merged.Draw();
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            if ((!merging || sprite.MergeInside <= 0f) && Shown(sprite, mask)) DrawSprite(sprite, right, up);
+        }
+    }
+
+    private static bool Shown(SpriteRenderer sprite, int mask) => sprite.Sprite != null && sprite.Color.A > 0f && Visible(sprite, mask);
 
     private static bool Visible(Drawable drawable, int mask) => (mask & (1 << drawable.GameObject.Layer)) != 0;
 
@@ -106,15 +126,18 @@ internal sealed class EffectsPass
 
     private void DrawSprite(SpriteRenderer renderer, Vector3 cameraRight, Vector3 cameraUp)
     {
-        if (renderer.Color.A <= 0f) return;
+        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
+        Billboard(entry, renderer.Sprite!, renderer.Transform.Position, SpriteAxis(renderer, cameraRight, true), SpriteAxis(renderer, cameraUp, false), renderer.Color, begin: true);
+        QuadWriter.End();
+    }
+
+    /// <summary>Half the sprite's width along its right (<paramref name="across"/>), or half its height along its up.</summary>
+    private static Vector3 SpriteAxis(SpriteRenderer renderer, Vector3 cameraAxis, bool across)
+    {
         Transform transform = renderer.Transform;
         Vector3 scale = transform.LossyScale;
-        Vector2 size = renderer.Size * new Vector2(scale.X, scale.Y);
-        Vector3 right = renderer.FaceCamera ? cameraRight : transform.Right;
-        Vector3 up = renderer.FaceCamera ? cameraUp : transform.Up;
-        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
-        Billboard(entry, renderer.Sprite!, transform.Position, right * (size.X * 0.5f), up * (size.Y * 0.5f), renderer.Color, begin: true);
-        QuadWriter.End();
+        Vector3 axis = renderer.FaceCamera ? cameraAxis : across ? transform.Right : transform.Up;
+        return across ? axis * (renderer.Size.X * scale.X * 0.5f) : axis * (renderer.Size.Y * scale.Y * 0.5f);
     }
 
     private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)

@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Bulwark.Engine.Raylib;
+
+/// <summary>One round area of a merged union: what it draws reaches <see cref="Reach"/> from its centre,
+/// in the plane of <see cref="U"/> and <see cref="V"/> (unit length, at right angles); within
+/// <see cref="Inside"/> it covers every pixel for certain.</summary>
+internal readonly record struct RoundArea(Vector3 Center, Vector3 U, Vector3 V, float Reach, float Inside);
+
+/// <summary>
+/// Finds the areas of a union that need not be drawn: those lying wholly under the insides of areas that
+/// are drawn. Drawn once per pixel, such an area would add nothing but the cost of its pixels, and in a
+/// crowd most are such. An area is checked on a grid of small squares, each of which must lie within one
+/// drawn area's inside, so nothing that shows is lost. Areas are bucketed by where they stand on the
+/// ground, so each check looks only at near ones.
+/// </summary>
+internal sealed class HiddenAreas
+{
+    private const int SamplesPerSide = 6;
+    private const int MaxCellsPerSide = 128;
+
+    private int[] cellStart = new int[64];
+    private int[] cellItems = new int[64];
+    private float originX, originZ, cellSize;
+    private int columns, rows;
+
+    /// <summary>Sets <paramref name="hidden"/>[i] for each area that need not be drawn. An area may count
+    /// on a later one to cover it, or on an earlier one that is drawn, so no chain of covers ends in
+    /// areas that are all left out.</summary>
+    public void Find(ReadOnlySpan<RoundArea> areas, Span<bool> hidden)
+    {
+        hidden[..areas.Length].Clear();
+        if (areas.Length < 2) return;
+        Bucket(areas);
+        for (int i = 0; i < areas.Length; i++) hidden[i] = Covered(areas, hidden, i);
+    }
+
+    private bool Covered(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index)
+    {
+        RoundArea area = areas[index];
+        float step = 2f * area.Reach / SamplesPerSide;
+        float margin = step * 0.70711f; // half a square's diagonal
+        for (int row = 0; row < SamplesPerSide; row++)
+        {
+            float b = -area.Reach + step * (row + 0.5f);
+            for (int column = 0; column < SamplesPerSide; column++)
+            {
+                float a = -area.Reach + step * (column + 0.5f);
+                if (MathF.Sqrt(a * a + b * b) - margin > area.Reach) continue; // wholly outside what it draws
+                Vector3 point = area.Center + area.U * a + area.V * b;
+                if (!CoveredElsewhere(areas, hidden, index, point, margin)) return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool CoveredElsewhere(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 point, float margin)
+    {
+        int column = CellColumn(point.X), row = CellRow(point.Z);
+        Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
+        for (int r = Math.Max(0, row - 1); r <= Math.Min(rows - 1, row + 1); r++)
+        {
+            for (int c = Math.Max(0, column - 1); c <= Math.Min(columns - 1, column + 1); c++)
+            {
+                int cell = r * columns + c;
+                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                {
+                    int other = cellItems[k];
+                    if (other == index || (other < index && hidden[other])) continue;
+                    RoundArea cover = areas[other];
+                    if (Vector3.Distance(point, cover.Center) + margin > cover.Inside) continue;
+                    if (SamePlane(normal, areas[index].Center, cover)) return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool SamePlane(Vector3 normal, Vector3 center, in RoundArea cover)
+    {
+        Vector3 coverNormal = Vector3.Cross(cover.U, cover.V);
+        return MathF.Abs(Vector3.Dot(normal, coverNormal)) > 0.9999f && MathF.Abs(Vector3.Dot(coverNormal, center - cover.Center)) < 1e-3f * cover.Inside;
+    }
+
+    // A cell as wide as the widest inside, so every area that can cover a point stands in the point's cell or next to it.
+    private void Bucket(ReadOnlySpan<RoundArea> areas)
+    {
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue, widest = 1e-4f;
+        foreach (RoundArea area in areas)
+        {
+            minX = MathF.Min(minX, area.Center.X);
+            maxX = MathF.Max(maxX, area.Center.X);
+            minZ = MathF.Min(minZ, area.Center.Z);
+            maxZ = MathF.Max(maxZ, area.Center.Z);
+            widest = MathF.Max(widest, area.Inside);
+        }
+
+        cellSize = MathF.Max(widest, MathF.Max(maxX - minX, maxZ - minZ) / (MaxCellsPerSide - 1));
+        originX = minX;
+        originZ = minZ;
+        columns = (int)((maxX - minX) / cellSize) + 1;
+        rows = (int)((maxZ - minZ) / cellSize) + 1;
+        int cells = columns * rows;
+        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
+        if (cellItems.Length < areas.Length) cellItems = new int[Math.Max(areas.Length, cellItems.Length * 2)];
+
+        // Counting sort of the areas by cell: counts, then where each cell's run starts, then the runs.
+        Array.Clear(cellStart, 0, cells + 1);
+        foreach (RoundArea area in areas) cellStart[CellOf(area.Center) + 1]++;
+        for (int cell = 0; cell < cells; cell++) cellStart[cell + 1] += cellStart[cell];
+        for (int i = 0; i < areas.Length; i++) cellItems[cellStart[CellOf(areas[i].Center)]++] = i;
+        for (int cell = cells; cell > 0; cell--) cellStart[cell] = cellStart[cell - 1];
+        cellStart[0] = 0;
+    }
+
+    private int CellOf(Vector3 center) => CellRow(center.Z) * columns + CellColumn(center.X);
+
+    private int CellColumn(float x) => Math.Clamp((int)MathF.Floor((x - originX) / cellSize), 0, columns - 1);
+
+    private int CellRow(float z) => Math.Clamp((int)MathF.Floor((z - originZ) / cellSize), 0, rows - 1);
+}
