@@ -154,25 +154,35 @@ internal static class Program
         }
     }
 
-    /// <summary>Frames recorded with the cheaper looks switched off and on, replayed in short turns in the
-    /// bare loop, so that the machine's load falls on both alike.</summary>
+    /// <summary>Frames recorded with the cheaper looks switched off, then on one by one, replayed in short
+    /// turns in the bare loop, so that the machine's load falls on every variant alike.</summary>
     private static void PrintComparison(BareReplay bare, TargetLoadStage stage)
     {
-        MergedSpritePass.Enabled = false;
-        List<DrawRecording> whole = Record(stage);
-        MergedSpritePass.Enabled = true;
-        List<DrawRecording> merged = Record(stage);
-        var stats = new[] { new FrameStatistics(), new FrameStatistics() };
+        string[] names = { "rings whole, shadows per part", "rings merged, shadows per part", "rings merged, figures one blob each" };
+        var recorded = new List<DrawRecording>[names.Length];
+        for (int v = 0; v < names.Length; v++)
+        {
+            MergedSpritePass.Enabled = v >= 1;
+            ModelPass.OneBlobShadows = v >= 2;
+            recorded[v] = Record(stage);
+        }
+
+        var stats = names.Select(_ => new FrameStatistics()).ToArray();
         const int turn = 20;
         for (int done = 0; done < Frames; done += turn)
         {
-            for (int i = 0; i < turn; i++) ReplayFrame(bare, whole[(done + i) % whole.Count], stats[0]);
-            for (int i = 0; i < turn; i++) ReplayFrame(bare, merged[(done + i) % merged.Count], stats[1]);
+            for (int v = 0; v < names.Length; v++)
+            {
+                for (int i = 0; i < turn; i++) ReplayFrame(bare, recorded[v][(done + i) % recorded[v].Count], stats[v]);
+            }
         }
 
         Console.WriteLine($"  compared in the bare loop, in turns (load average {File.ReadAllText("/proc/loadavg").Trim()}):");
-        Print("area rings drawn whole", stats[0]);
-        Print("area rings merged", stats[1]);
+        for (int v = 0; v < names.Length; v++)
+        {
+            Print(names[v], stats[v]);
+            Console.WriteLine($"  {"",-46} {Describe(recorded[v][^1])}");
+        }
     }
 
     private static void ReplayFrame(BareReplay bare, DrawRecording frame, FrameStatistics stats)
