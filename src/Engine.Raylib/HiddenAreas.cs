@@ -30,9 +30,37 @@ internal sealed class HiddenAreas
     public void Find(ReadOnlySpan<RoundArea> areas, Span<bool> hidden)
     {
         hidden[..areas.Length].Clear();
-        if (areas.Length < 2) return;
-        Bucket(areas);
+        if (areas.Length == 0) return;
+        Bucket(areas); // also for one area, for the pieces asked about afterwards
         for (int i = 0; i < areas.Length; i++) hidden[i] = Covered(areas, hidden, i);
+    }
+
+    /// <summary>Whether the convex piece with corners <paramref name="a"/> to <paramref name="d"/> of what area
+    /// <paramref name="index"/> draws lies wholly within the inside of another area that is drawn (after
+    /// <see cref="Find"/> on the same areas): insides are drawn first, so such a piece would add nothing.</summary>
+    public bool UnderDrawnInside(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        int column = CellColumn(a.X), row = CellRow(a.Z);
+        Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
+        for (int r = Math.Max(0, row - 1); r <= Math.Min(rows - 1, row + 1); r++)
+        {
+            for (int col = Math.Max(0, column - 1); col <= Math.Min(columns - 1, column + 1); col++)
+            {
+                int cell = r * columns + col;
+                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
+                {
+                    int other = cellItems[k];
+                    if (other == index || hidden[other]) continue;
+                    RoundArea cover = areas[other];
+                    float reach = cover.Inside * cover.Inside;
+                    if (Vector3.DistanceSquared(a, cover.Center) > reach || Vector3.DistanceSquared(b, cover.Center) > reach ||
+                        Vector3.DistanceSquared(c, cover.Center) > reach || Vector3.DistanceSquared(d, cover.Center) > reach) continue;
+                    if (SamePlane(normal, areas[index].Center, cover)) return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private bool Covered(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index)

@@ -8,8 +8,9 @@ namespace Bulwark.Engine.Raylib;
 /// Draws the sprites that ask to be merged (<see cref="SpriteRenderer.MergeInside"/>): for each sprite,
 /// the union of its renderers' discs with each pixel drawn once (<see cref="GlStencil"/>), every inside
 /// first and then the rims, so only the union's outer edge shows. Each disc is a polygon rather than its
-/// square: software GL pays for every pixel covered, and hundreds of overlapping area rings drawn whole
-/// cost more than the rest of the scene.
+/// square, and discs wholly under others' insides are left out (<see cref="HiddenAreas"/>): software GL
+/// pays for every pixel covered, and hundreds of overlapping area rings drawn whole cost more than the
+/// rest of the scene.
 /// </summary>
 internal sealed class MergedSpritePass
 {
@@ -77,7 +78,7 @@ internal sealed class MergedSpritePass
 
         for (int i = 0; i < union.Length; i++)
         {
-            if (!skip[i]) DrawRim(union[i]);
+            if (!skip[i]) DrawRim(union[i], i, skip);
         }
 
         QuadWriter.End();
@@ -116,13 +117,17 @@ internal sealed class MergedSpritePass
         }
     }
 
-    private static void DrawRim(in Disc disc)
+    // Only the pieces that can show: in a crowd most of a drawn disc's rim lies under its neighbours' insides.
+    private void DrawRim(in Disc disc, int index, ReadOnlySpan<bool> skip)
     {
+        ReadOnlySpan<RoundArea> union = areas.AsSpan(0, skip.Length);
         for (int i = 0; i < Segments; i++)
         {
             Vector2 inA = Directions[i] * disc.Inside, inB = Directions[(i + 1) % Segments] * disc.Inside;
             Vector2 outA = Directions[i] * OuterReach, outB = Directions[(i + 1) % Segments] * OuterReach;
-            QuadWriter.Quad(disc.At(inA), disc.Uv(inA), disc.At(outA), disc.Uv(outA), disc.At(outB), disc.Uv(outB), disc.At(inB), disc.Uv(inB), disc.Color);
+            Vector3 a = disc.At(inA), b = disc.At(outA), c = disc.At(outB), d = disc.At(inB);
+            if (hiddenAreas.UnderDrawnInside(union, skip, index, a, b, c, d)) continue;
+            QuadWriter.Quad(a, disc.Uv(inA), b, disc.Uv(outA), c, disc.Uv(outB), d, disc.Uv(inB), disc.Color);
         }
     }
 

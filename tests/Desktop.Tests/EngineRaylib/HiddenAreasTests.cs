@@ -73,4 +73,23 @@ public class HiddenAreasTests
         Assert.Equal(leftOut, hidden.Count(h => h));
         if (layout == "one inside the other's inside") Assert.True(hidden[1]);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0f, true)]   // wholly under the neighbour's inside
+    [InlineData(1.8f, 0f, false)]  // reaching past it
+    [InlineData(0.5f, 1f, false)]  // off the ground, out of its reach
+    public void A_piece_of_a_drawn_area_is_left_out_only_under_a_drawn_neighbours_inside(float x, float y, bool underInside)
+    {
+        RoundArea[] areas = [Flat(0f, 0f), Flat(1f, 0f)];
+        var hidden = new bool[2];
+        var finder = new HiddenAreas();
+        finder.Find(areas, hidden);
+        Assert.Equal([false, false], hidden);
+
+        var piece = new[] { new Vector3(x, y, -0.1f), new Vector3(x + 0.2f, y, -0.1f), new Vector3(x + 0.2f, y, 0.1f), new Vector3(x, y, 0.1f) };
+        Assert.Equal(underInside, finder.UnderDrawnInside(areas, hidden, 0, piece[0], piece[1], piece[2], piece[3]));
+
+        hidden[1] = true; // an area left out covers nothing
+        Assert.False(finder.UnderDrawnInside(areas, hidden, 0, piece[0], piece[1], piece[2], piece[3]));
+    }
 }
