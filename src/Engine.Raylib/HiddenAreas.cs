@@ -40,24 +40,15 @@ internal sealed class HiddenAreas
     /// <see cref="Find"/> on the same areas): insides are drawn first, so such a piece would add nothing.</summary>
     public bool UnderDrawnInside(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        int column = CellColumn(a.X), row = CellRow(a.Z);
         Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
-        for (int r = Math.Max(0, row - 1); r <= Math.Min(rows - 1, row + 1); r++)
+        foreach (int other in Near(a))
         {
-            for (int col = Math.Max(0, column - 1); col <= Math.Min(columns - 1, column + 1); col++)
-            {
-                int cell = r * columns + col;
-                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
-                {
-                    int other = cellItems[k];
-                    if (other == index || hidden[other]) continue;
-                    RoundArea cover = areas[other];
-                    float reach = cover.Inside * cover.Inside;
-                    if (Vector3.DistanceSquared(a, cover.Center) > reach || Vector3.DistanceSquared(b, cover.Center) > reach ||
-                        Vector3.DistanceSquared(c, cover.Center) > reach || Vector3.DistanceSquared(d, cover.Center) > reach) continue;
-                    if (SamePlane(normal, areas[index].Center, cover)) return true;
-                }
-            }
+            if (other == index || hidden[other]) continue;
+            RoundArea cover = areas[other];
+            float reach = cover.Inside * cover.Inside;
+            if (Vector3.DistanceSquared(a, cover.Center) > reach || Vector3.DistanceSquared(b, cover.Center) > reach ||
+                Vector3.DistanceSquared(c, cover.Center) > reach || Vector3.DistanceSquared(d, cover.Center) > reach) continue;
+            if (SamePlane(normal, areas[index].Center, cover)) return true;
         }
 
         return false;
@@ -85,22 +76,13 @@ internal sealed class HiddenAreas
 
     private bool CoveredElsewhere(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 point, float margin)
     {
-        int column = CellColumn(point.X), row = CellRow(point.Z);
         Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
-        for (int r = Math.Max(0, row - 1); r <= Math.Min(rows - 1, row + 1); r++)
+        foreach (int other in Near(point))
         {
-            for (int c = Math.Max(0, column - 1); c <= Math.Min(columns - 1, column + 1); c++)
-            {
-                int cell = r * columns + c;
-                for (int k = cellStart[cell]; k < cellStart[cell + 1]; k++)
-                {
-                    int other = cellItems[k];
-                    if (other == index || (other < index && hidden[other])) continue;
-                    RoundArea cover = areas[other];
-                    if (Vector3.Distance(point, cover.Center) + margin > cover.Inside) continue;
-                    if (SamePlane(normal, areas[index].Center, cover)) return true;
-                }
-            }
+            if (other == index || (other < index && hidden[other])) continue;
+            RoundArea cover = areas[other];
+            if (Vector3.Distance(point, cover.Center) + margin > cover.Inside) continue;
+            if (SamePlane(normal, areas[index].Center, cover)) return true;
         }
 
         return false;
@@ -143,9 +125,53 @@ internal sealed class HiddenAreas
         cellStart[0] = 0;
     }
 
+    /// <summary>The areas standing in the cell of <paramref name="point"/> or next to it: all that can reach it.</summary>
+    private Nearby Near(Vector3 point) => new(this, CellColumn(point.X), CellRow(point.Z));
+
     private int CellOf(Vector3 center) => CellRow(center.Z) * columns + CellColumn(center.X);
 
     private int CellColumn(float x) => Math.Clamp((int)MathF.Floor((x - originX) / cellSize), 0, columns - 1);
 
     private int CellRow(float z) => Math.Clamp((int)MathF.Floor((z - originZ) / cellSize), 0, rows - 1);
+
+    /// <summary>Walks the areas of the 3 × 3 cells round one cell, without allocating.</summary>
+    private ref struct Nearby
+    {
+        private readonly HiddenAreas owner;
+        private readonly int firstColumn, lastColumn, lastRow;
+        private int row, column, next, end;
+
+        public Nearby(HiddenAreas owner, int column, int row)
+        {
+            this.owner = owner;
+            firstColumn = Math.Max(0, column - 1);
+            lastColumn = Math.Min(owner.columns - 1, column + 1);
+            lastRow = Math.Min(owner.rows - 1, row + 1);
+            this.row = Math.Max(0, row - 1);
+            this.column = firstColumn - 1;
+        }
+
+        public readonly int Current => owner.cellItems[next - 1];
+
+        public readonly Nearby GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (next >= end)
+            {
+                if (++column > lastColumn)
+                {
+                    column = firstColumn;
+                    if (++row > lastRow) return false;
+                }
+
+                int cell = row * owner.columns + column;
+                next = owner.cellStart[cell];
+                end = owner.cellStart[cell + 1];
+            }
+
+            next++;
+            return true;
+        }
+    }
 }
