@@ -19,10 +19,16 @@ internal sealed class HiddenAreas
     private const int SamplesPerSide = 6;
     private const int MaxCellsPerSide = 128;
 
+    // Half a square's diagonal, for a unit reach.
+    private const float SquareMargin = 2f / SamplesPerSide * 0.70711f;
+
+    private static readonly Vector2[] Squares = SquaresOutermostFirst();
+
     private int[] cellStart = new int[64];
     private int[] cellItems = new int[64];
     private float originX, originZ, cellSize;
     private int columns, rows;
+    private int pieceHint;
 
     /// <summary>Sets <paramref name="hidden"/>[i] for each area that need not be drawn. An area may count
     /// on a later one to cover it, or on an earlier one that is drawn, so no chain of covers ends in
@@ -40,58 +46,83 @@ internal sealed class HiddenAreas
     /// <see cref="Find"/> on the same areas): insides are drawn first, so such a piece would add nothing.</summary>
     public bool UnderDrawnInside(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
+        if (pieceHint < areas.Length && CoversPiece(areas, hidden, index, pieceHint, a, b, c, d)) return true;
         foreach (int other in Near(a))
         {
-            if (other == index || hidden[other]) continue;
-            RoundArea cover = areas[other];
-            float reach = cover.Inside * cover.Inside;
-            if (Vector3.DistanceSquared(a, cover.Center) > reach || Vector3.DistanceSquared(b, cover.Center) > reach ||
-                Vector3.DistanceSquared(c, cover.Center) > reach || Vector3.DistanceSquared(d, cover.Center) > reach) continue;
-            if (SamePlane(normal, areas[index].Center, cover)) return true;
+            if (other == pieceHint || !CoversPiece(areas, hidden, index, other, a, b, c, d)) continue;
+            pieceHint = other; // neighbouring pieces tend to lie under the same inside
+            return true;
         }
 
         return false;
+    }
+
+    private static bool CoversPiece(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, int other, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (other == index || hidden[other]) return false;
+        RoundArea cover = areas[other];
+        float reach = cover.Inside * cover.Inside;
+        return Vector3.DistanceSquared(a, cover.Center) <= reach && Vector3.DistanceSquared(b, cover.Center) <= reach &&
+               Vector3.DistanceSquared(c, cover.Center) <= reach && Vector3.DistanceSquared(d, cover.Center) <= reach &&
+               SamePlane(areas[index], cover);
     }
 
     private bool Covered(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index)
     {
         RoundArea area = areas[index];
-        float step = 2f * area.Reach / SamplesPerSide;
-        float margin = step * 0.70711f; // half a square's diagonal
-        for (int row = 0; row < SamplesPerSide; row++)
+        float margin = SquareMargin * area.Reach;
+        int hint = -1; // the last cover found, likely to cover the next square too
+        foreach (Vector2 square in Squares)
         {
-            float b = -area.Reach + step * (row + 0.5f);
-            for (int column = 0; column < SamplesPerSide; column++)
-            {
-                float a = -area.Reach + step * (column + 0.5f);
-                if (MathF.Sqrt(a * a + b * b) - margin > area.Reach) continue; // wholly outside what it draws
-                Vector3 point = area.Center + area.U * a + area.V * b;
-                if (!CoveredElsewhere(areas, hidden, index, point, margin)) return false;
-            }
+            Vector3 point = area.Center + area.U * (square.X * area.Reach) + area.V * (square.Y * area.Reach);
+            if (!CoveredElsewhere(areas, hidden, index, point, margin, ref hint)) return false;
         }
 
         return true;
     }
 
-    private bool CoveredElsewhere(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 point, float margin)
+    // The centres of the squares that reach into a unit disc, outermost first: an area that shows at all
+    // mostly shows at its edge, so its check ends soonest.
+    private static Vector2[] SquaresOutermostFirst()
     {
-        Vector3 normal = Vector3.Cross(areas[index].U, areas[index].V);
+        var squares = new List<Vector2>();
+        float step = 2f / SamplesPerSide;
+        for (int row = 0; row < SamplesPerSide; row++)
+        {
+            for (int column = 0; column < SamplesPerSide; column++)
+            {
+                var square = new Vector2(-1f + step * (column + 0.5f), -1f + step * (row + 0.5f));
+                if (square.Length() - SquareMargin <= 1f) squares.Add(square);
+            }
+        }
+
+        return squares.OrderByDescending(square => square.LengthSquared()).ToArray();
+    }
+
+    private bool CoveredElsewhere(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, Vector3 point, float margin, ref int hint)
+    {
+        if (hint >= 0 && CoversSquare(areas, hidden, index, hint, point, margin)) return true;
         foreach (int other in Near(point))
         {
-            if (other == index || (other < index && hidden[other])) continue;
-            RoundArea cover = areas[other];
-            if (Vector3.Distance(point, cover.Center) + margin > cover.Inside) continue;
-            if (SamePlane(normal, areas[index].Center, cover)) return true;
+            if (other == hint || !CoversSquare(areas, hidden, index, other, point, margin)) continue;
+            hint = other;
+            return true;
         }
 
         return false;
     }
 
-    private static bool SamePlane(Vector3 normal, Vector3 center, in RoundArea cover)
+    private static bool CoversSquare(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, int other, Vector3 point, float margin)
     {
-        Vector3 coverNormal = Vector3.Cross(cover.U, cover.V);
-        return MathF.Abs(Vector3.Dot(normal, coverNormal)) > 0.9999f && MathF.Abs(Vector3.Dot(coverNormal, center - cover.Center)) < 1e-3f * cover.Inside;
+        if (other == index || (other < index && hidden[other])) return false;
+        RoundArea cover = areas[other];
+        return Vector3.Distance(point, cover.Center) + margin <= cover.Inside && SamePlane(areas[index], cover);
+    }
+
+    private static bool SamePlane(in RoundArea area, in RoundArea cover)
+    {
+        Vector3 normal = Vector3.Cross(area.U, area.V), coverNormal = Vector3.Cross(cover.U, cover.V);
+        return MathF.Abs(Vector3.Dot(normal, coverNormal)) > 0.9999f && MathF.Abs(Vector3.Dot(coverNormal, area.Center - cover.Center)) < 1e-3f * cover.Inside;
     }
 
     // A cell as wide as the widest inside, so every area that can cover a point stands in the point's cell or next to it.
