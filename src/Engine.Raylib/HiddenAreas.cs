@@ -60,7 +60,7 @@ internal sealed class HiddenAreas
     private static bool CoversPiece(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, int other, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         if (other == index || hidden[other]) return false;
-        RoundArea cover = areas[other];
+        ref readonly RoundArea cover = ref areas[other];
         float reach = cover.Inside * cover.Inside;
         return Vector3.DistanceSquared(a, cover.Center) <= reach && Vector3.DistanceSquared(b, cover.Center) <= reach &&
                Vector3.DistanceSquared(c, cover.Center) <= reach && Vector3.DistanceSquared(d, cover.Center) <= reach &&
@@ -69,7 +69,7 @@ internal sealed class HiddenAreas
 
     private bool Covered(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index)
     {
-        RoundArea area = areas[index];
+        ref readonly RoundArea area = ref areas[index];
         float margin = SquareMargin * area.Reach;
         int hint = -1; // the last cover found, likely to cover the next square too
         foreach (Vector2 square in Squares)
@@ -115,7 +115,7 @@ internal sealed class HiddenAreas
     private static bool CoversSquare(ReadOnlySpan<RoundArea> areas, ReadOnlySpan<bool> hidden, int index, int other, Vector3 point, float margin)
     {
         if (other == index || (other < index && hidden[other])) return false;
-        RoundArea cover = areas[other];
+        ref readonly RoundArea cover = ref areas[other];
         return Vector3.Distance(point, cover.Center) + margin <= cover.Inside && SamePlane(areas[index], cover);
     }
 
