@@ -97,6 +97,8 @@ internal static class Program
         long triangles = 0;
         int shadowTriangles = 0;
         int draws = 0, instances = 0, corners3D = 0, corners2D = 0, switches3D = 0, switches2D = 0;
+        var switchesIn = new int[Enum.GetValues<DrawSection>().Length];
+        DrawSection section = DrawSection.Lines;
         bool in3D = false;
         uint texture = uint.MaxValue;
         foreach (DrawStep step in frame.Steps)
@@ -105,6 +107,7 @@ internal static class Program
             {
                 case DrawOp.Begin3D: in3D = true; break;
                 case DrawOp.End3D: in3D = false; break;
+                case DrawOp.Section: section = (DrawSection)step.X; break;
                 case DrawOp.Instances:
                     draws++;
                     instances += step.Count;
@@ -118,6 +121,7 @@ internal static class Program
                     {
                         if (in3D) switches3D++;
                         else switches2D++;
+                        switchesIn[(int)section]++;
                         texture = step.Texture;
                     }
 
@@ -127,7 +131,8 @@ internal static class Program
             }
         }
 
-        return $"{draws} instanced draws of {instances} parts, {triangles} triangles; {shadowTriangles} shadow triangles; in 3D {corners3D / 4} quads, {switches3D} texture switches; on screen {corners2D / 4} quads, {switches2D} texture switches";
+        string bySection = string.Join(", ", Enum.GetValues<DrawSection>().Select(s => $"{s} {switchesIn[(int)s]}"));
+        return $"{draws} instanced draws of {instances} parts, {triangles} triangles; {shadowTriangles} shadow triangles; in 3D {corners3D / 4} quads, {switches3D} texture switches; on screen {corners2D / 4} quads, {switches2D} texture switches (switches by kind: {bySection})";
     }
 
     /// <summary>Replays the frames whole and without each kind of drawing, in short turns, so that changes

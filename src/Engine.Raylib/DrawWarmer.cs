@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.UI;
@@ -17,6 +18,7 @@ internal sealed class DrawWarmer
     private static readonly int[] WalksAfterLoad = { 1, 30, 120, 300 };
 
     private readonly TextureCache textures;
+    private readonly UiAtlas atlas;
     private readonly ModelPass models;
     private readonly List<GameObject> roots = new();
     private readonly List<Image> images = new();
@@ -28,9 +30,10 @@ internal sealed class DrawWarmer
     private long framesSinceLoad;
     private long frame;
 
-    public DrawWarmer(TextureCache textures, ModelPass models)
+    public DrawWarmer(TextureCache textures, UiAtlas atlas, ModelPass models)
     {
         this.textures = textures;
+        this.atlas = atlas;
         this.models = models;
     }
 
@@ -75,7 +78,7 @@ internal sealed class DrawWarmer
 
         foreach (Image image in images)
         {
-            if (image.Sprite is { } sprite) textures.Prepare(sprite, DisplayScale(image, sprite));
+            if (image.Sprite is { } sprite) PrepareImage(image, sprite);
         }
 
         foreach (SpriteRenderer renderer in sprites)
@@ -101,13 +104,38 @@ internal sealed class DrawWarmer
         modelRenderers.Clear();
     }
 
-    // As the painter works it out: window pixels per sprite pixel on a screen canvas, canvas units on a
-    // world canvas.
-    private static float DisplayScale(Image image, Sprite sprite)
+    // As the painter works it out: screen pictures go to the atlas at the scale they are drawn at (a
+    // nine-slice by its corners), world canvases and pictures too large for the atlas to mipmapped
+    // textures at window pixels per sprite pixel (canvas units on a world canvas).
+    private void PrepareImage(Image image, Sprite sprite)
     {
         RectTransform rect = image.RectTransform;
         bool world = rect.RootCanvas is { RenderMode: CanvasRenderMode.WorldSpace };
-        UiRect size = world ? rect.Rect : rect.GetScreenRect();
-        return MathF.Max(size.Width / sprite.Width, size.Height / sprite.Height);
+        UiRect local = rect.Rect;
+        UiRect size = world ? local : rect.GetScreenRect();
+        var full = new UiRect(0f, 0f, sprite.Width, sprite.Height);
+        if (!world)
+        {
+            bool sliced = image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero;
+            UiSpriteMode mode = sliced ? UiSpriteMode.Sliced : image.Type == ImageType.Filled ? UiSpriteMode.Radial : UiSpriteMode.Simple;
+            float pixelScale = local.Width > 0f ? size.Width / local.Width : 1f;
+            float display = mode == UiSpriteMode.Simple && image.PreserveAspect
+                ? MathF.Min(size.Width / sprite.Width, size.Height / sprite.Height) // fitted inside its rectangle
+                : UiRasterScale.Display(sprite, mode, size.Width, size.Height, full, SliceBorder(sprite, size, pixelScale));
+            if (atlas.Prepare(sprite, display)) return;
+        }
+
+        textures.Prepare(sprite, UiRasterScale.Display(sprite, UiSpriteMode.Simple, size.Width, size.Height, full, default));
+    }
+
+    // The corners as the image draws them: its border in window pixels, shrunk together where they
+    // would not fit the rectangle.
+    private static Vector4 SliceBorder(Sprite sprite, UiRect size, float pixelScale)
+    {
+        Vector4 border = sprite.Border * pixelScale;
+        float across = border.X + border.Z, up = border.Y + border.W;
+        float kx = across > size.Width && across > 0f ? size.Width / across : 1f;
+        float ky = up > size.Height && up > 0f ? size.Height / up : 1f;
+        return new Vector4(border.X * kx, border.Y * ky, border.Z * kx, border.W * ky);
     }
 }

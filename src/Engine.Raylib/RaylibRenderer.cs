@@ -18,6 +18,7 @@ namespace Bulwark.Engine.Raylib;
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly TextureCache textures = new();
+    private readonly UiAtlas atlas = new();
     private readonly TextPainter text = new();
     private readonly ModelPass models = new();
     private readonly EffectsPass effects;
@@ -31,9 +32,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         effects = new EffectsPass(textures);
         worldTexts = new WorldTextPass(text);
-        ui = new UiPainter(textures, text, new ModelViewPass(models));
+        ui = new UiPainter(textures, atlas, text, new ModelViewPass(models));
         overlay = new FrameStatsOverlay(text);
-        warmer = new DrawWarmer(textures, models);
+        warmer = new DrawWarmer(textures, atlas, models);
     }
 
     /// <summary>Draw the world's live frame figures over everything (F3).</summary>
@@ -54,6 +55,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(World world)
     {
         textures.Statistics = world.FrameStatistics;
+        atlas.Statistics = world.FrameStatistics;
         warmer.BeforeDraw(world);
         Drawables drawables = Drawables.Of(world);
         UiDrawList uiList = world.Ui.BuildDrawList();
@@ -77,12 +79,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (ShowFrameStats && world.FrameStatistics != null) overlay.Draw(world.FrameStatistics);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
+        atlas.EndFrame();
     }
 
     public void Dispose()
     {
         models.Dispose();
         textures.Dispose();
+        atlas.Dispose();
         text.Dispose();
     }
 

@@ -20,15 +20,24 @@ internal sealed unsafe class UiPainter
     private const float CanvasDepth = 0f;
 
     private readonly TextureCache textures;
+    private readonly UiAtlas atlas;
     private readonly TextPainter text;
     private readonly ModelViewPass modelViews;
 
-    public UiPainter(TextureCache textures, TextPainter text, ModelViewPass modelViews)
+    public UiPainter(TextureCache textures, UiAtlas atlas, TextPainter text, ModelViewPass modelViews)
     {
         this.textures = textures;
+        this.atlas = atlas;
         this.text = text;
         this.modelViews = modelViews;
     }
+
+    // Screen pictures come from the shared atlas; world canvases keep mipmapped textures, as the camera
+    // may shrink them a lot.
+    private bool fromAtlas;
+
+    // The atlas picture drawn last, so a flat fill after it stays on its page.
+    private UiAtlas.Entry? lastPlaced;
 
     // The points of the list being painted, for polyline commands.
     private UiDrawList? list;
@@ -40,6 +49,7 @@ internal sealed unsafe class UiPainter
     {
         DrawRecording.Section(DrawSection.Screen);
         list = drawList;
+        fromAtlas = true;
         UiRect? clip = null;
         foreach (ref readonly UiDrawCommand command in drawList.ScreenCommands)
         {
@@ -79,6 +89,7 @@ internal sealed unsafe class UiPainter
     public void PaintWorld(UiDrawList drawList)
     {
         list = drawList;
+        fromAtlas = false;
         ReadOnlySpan<UiWorldBatch> batches = drawList.WorldBatches;
         if (batches.IsEmpty) return;
         ReadOnlySpan<UiDrawCommand> commands = drawList.WorldCommands;
@@ -117,8 +128,9 @@ internal sealed unsafe class UiPainter
         {
             case UiDrawKind.SolidRect:
                 if (command.Color.A <= 0f) return;
-                QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
-                Rect(command.Rect, new Vector2(0f), new Vector2(1f), command.Color, turn, z);
+                Picture fill = Fill();
+                QuadWriter.BeginQuads(fill.Texture);
+                Rect(command.Rect, fill.Origin, fill.Origin, command.Color, turn, z);
                 QuadWriter.End();
                 break;
             case UiDrawKind.Sprite when command.Color.A > 0f:
@@ -206,67 +218,76 @@ internal sealed unsafe class UiPainter
     {
         Sprite sprite = command.Sprite!;
         UiRect rect = command.Rect;
-        float displayScale = command.SpriteMode == UiSpriteMode.Simple && command.Source.Width > 0f
-            ? MathF.Max(rect.Width / command.Source.Width, rect.Height / MathF.Max(1e-3f, command.Source.Height))
-            : MathF.Max(rect.Width / sprite.Width, rect.Height / sprite.Height);
-        TextureCache.Entry entry = textures.Get(sprite, displayScale);
-        var toUv = new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height);
-
+        Picture picture = PictureOf(command, sprite);
+        QuadWriter.BeginQuads(picture.Texture);
         switch (command.SpriteMode)
         {
             case UiSpriteMode.Sliced:
-                QuadWriter.BeginQuads(entry.Texture.Id);
-                Sliced(command, sprite, toUv, turn, z);
-                QuadWriter.End();
+                Sliced(command, sprite, picture, turn, z);
                 break;
             case UiSpriteMode.Radial:
-                QuadWriter.BeginQuads(entry.Texture.Id);
-                Radial(command, new Vector2(sprite.Width, sprite.Height) * toUv, turn, z);
-                QuadWriter.End();
+                Radial(command, picture.Origin, new Vector2(sprite.Width, sprite.Height) * picture.PerPixel, turn, z);
                 break;
             default:
             {
                 UiRect source = command.Source.Width > 0f || command.Source.Height > 0f ? command.Source : new UiRect(0f, 0f, sprite.Width, sprite.Height);
-                Vector2 uv0 = source.Min * toUv;
-                Vector2 uv1 = source.Max * toUv;
+                Vector2 uv0 = picture.Origin + source.Min * picture.PerPixel;
+                Vector2 uv1 = picture.Origin + source.Max * picture.PerPixel;
                 if (command.FlipX) (uv0.X, uv1.X) = (uv1.X, uv0.X);
                 if (command.FlipY) (uv0.Y, uv1.Y) = (uv1.Y, uv0.Y);
-                QuadWriter.BeginQuads(entry.Texture.Id);
                 Rect(rect, uv0, uv1, command.Color, turn, z);
-                QuadWriter.End();
                 break;
             }
-        }
-    }
-
-    // A plain image: its shape (a pie, for a radial fill) in its colour.
-    private static void PaintPlain(in UiDrawCommand command, in Turn2D turn, float z)
-    {
-        if (command.SpriteMode == UiSpriteMode.Radial)
-        {
-            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
-            Radial(command, Vector2.One, turn, z);
-        }
-        else
-        {
-            QuadWriter.BeginQuads(Rlgl.GetTextureIdDefault());
-            Rect(command.Rect, Vector2.Zero, Vector2.One, command.Color, turn, z);
         }
 
         QuadWriter.End();
     }
 
+    // Where a sprite is drawn from: its place in the atlas, else a texture of its own.
+    private Picture PictureOf(in UiDrawCommand command, Sprite sprite)
+    {
+        UiRect rect = command.Rect;
+        if (fromAtlas && atlas.Get(sprite, UiRasterScale.Display(sprite, command.SpriteMode, rect.Width, rect.Height, command.Source, command.SliceBorder)) is { } placed)
+        {
+            lastPlaced = placed;
+            return new Picture(placed.TextureId, placed.UvOrigin, placed.UvPerPixel);
+        }
+
+        // A texture of its own is mipmapped: made at the size the picture is stretched to, and shrunk by filtering.
+        UiSpriteMode mode = command.SpriteMode == UiSpriteMode.Sliced ? UiSpriteMode.Simple : command.SpriteMode;
+        TextureCache.Entry entry = textures.Get(sprite, UiRasterScale.Display(sprite, mode, rect.Width, rect.Height, command.Source, command.SliceBorder));
+        return new Picture(entry.Texture.Id, Vector2.Zero, new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height));
+    }
+
+    // A white texel for flat fills: on the atlas page drawn last, so fills between pictures batch with them.
+    private Picture Fill()
+    {
+        if (fromAtlas && atlas.TryGetFill(lastPlaced, out uint texture, out Vector2 uv)) return new Picture(texture, uv, Vector2.Zero);
+        return new Picture(Rlgl.GetTextureIdDefault(), new Vector2(0.5f), Vector2.Zero);
+    }
+
+    // A plain image: its shape (a pie, for a radial fill) in its colour.
+    private void PaintPlain(in UiDrawCommand command, in Turn2D turn, float z)
+    {
+        Picture fill = Fill();
+        QuadWriter.BeginQuads(fill.Texture);
+        if (command.SpriteMode == UiSpriteMode.Radial) Radial(command, fill.Origin, Vector2.Zero, turn, z);
+        else Rect(command.Rect, fill.Origin, fill.Origin, command.Color, turn, z);
+        QuadWriter.End();
+    }
+
     // Corners keep the target border, edges stretch one way, the middle both; the sprite's own border
     // (left, bottom, right, top in sprite pixels) marks the source cuts.
-    private static void Sliced(in UiDrawCommand command, Sprite sprite, Vector2 toUv, in Turn2D turn, float z)
+    private static void Sliced(in UiDrawCommand command, Sprite sprite, in Picture picture, in Turn2D turn, float z)
     {
         UiRect rect = command.Rect;
         Vector4 source = sprite.Border;
         Vector4 target = command.SliceBorder;
         Span<float> xs = stackalloc float[] { rect.X, rect.X + target.X, rect.XMax - target.Z, rect.XMax };
         Span<float> ys = stackalloc float[] { rect.Y, rect.Y + target.W, rect.YMax - target.Y, rect.YMax };
-        Span<float> us = stackalloc float[] { 0f, source.X * toUv.X, (sprite.Width - source.Z) * toUv.X, sprite.Width * toUv.X };
-        Span<float> vs = stackalloc float[] { 0f, source.W * toUv.Y, (sprite.Height - source.Y) * toUv.Y, sprite.Height * toUv.Y };
+        Vector2 o = picture.Origin, toUv = picture.PerPixel;
+        Span<float> us = stackalloc float[] { o.X, o.X + source.X * toUv.X, o.X + (sprite.Width - source.Z) * toUv.X, o.X + sprite.Width * toUv.X };
+        Span<float> vs = stackalloc float[] { o.Y, o.Y + source.W * toUv.Y, o.Y + (sprite.Height - source.Y) * toUv.Y, o.Y + sprite.Height * toUv.Y };
         for (int row = 0; row < 3; row++)
         {
             if (ys[row + 1] <= ys[row]) continue;
@@ -281,7 +302,7 @@ internal sealed unsafe class UiPainter
 
     // A pie of the rectangle from the start angle through the sweep. Between consecutive break angles
     // (the ends and any corner) the rim is one straight edge, so one triangle per span is exact.
-    private static void Radial(in UiDrawCommand command, Vector2 uvSize, in Turn2D turn, float z)
+    private static void Radial(in UiDrawCommand command, Vector2 uvOrigin, Vector2 uvSize, in Turn2D turn, float z)
     {
         UiRect rect = command.Rect;
         float sweep = Math.Clamp(command.RadialSweep, -360f, 360f);
@@ -308,15 +329,15 @@ internal sealed unsafe class UiPainter
 
         breaks[count++] = high;
         breaks[..count].Sort();
-        Vector2 uvCenter = ToUv(center, rect, uvSize, command);
+        Vector2 uvCenter = ToUv(center, rect, uvOrigin, uvSize, command);
         for (int i = 0; i + 1 < count; i++)
         {
             Vector2 a = RimPoint(center, half, breaks[i]);
             Vector2 b = RimPoint(center, half, breaks[i + 1]);
             QuadWriter.Triangle(
                 At(turn.Apply(center), z), uvCenter,
-                At(turn.Apply(b), z), ToUv(b, rect, uvSize, command),
-                At(turn.Apply(a), z), ToUv(a, rect, uvSize, command),
+                At(turn.Apply(b), z), ToUv(b, rect, uvOrigin, uvSize, command),
+                At(turn.Apply(a), z), ToUv(a, rect, uvOrigin, uvSize, command),
                 command.Color);
         }
     }
@@ -330,13 +351,13 @@ internal sealed unsafe class UiPainter
         return center + direction * MathF.Min(tx, ty);
     }
 
-    private static Vector2 ToUv(Vector2 point, UiRect rect, Vector2 uvSize, in UiDrawCommand command)
+    private static Vector2 ToUv(Vector2 point, UiRect rect, Vector2 uvOrigin, Vector2 uvSize, in UiDrawCommand command)
     {
         float u = (point.X - rect.X) / MathF.Max(rect.Width, 1e-6f);
         float v = (point.Y - rect.Y) / MathF.Max(rect.Height, 1e-6f);
         if (command.FlipX) u = 1f - u;
         if (command.FlipY) v = 1f - v;
-        return new Vector2(u, v) * uvSize;
+        return uvOrigin + new Vector2(u, v) * uvSize;
     }
 
     private static void Rect(UiRect rect, Vector2 uv0, Vector2 uv1, Color color, in Turn2D turn, float z) =>
@@ -346,6 +367,10 @@ internal sealed unsafe class UiPainter
             uv0, uv1, color);
 
     private static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);
+
+    /// <summary>A texture and where a sprite lies on it: its top-left texture point and texture
+    /// coordinates per sprite pixel.</summary>
+    private readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 PerPixel);
 
     private static void Scissor(UiRect rect)
     {

@@ -18,7 +18,8 @@ namespace Bulwark.Autoplay;
 /// What it does, first things first: while the tutorial's cover is up, only what the hand shows (a press on its
 /// control, or a drag from a skill or item out over the field); otherwise dismisses a popup in its way (taking a free reward it offers);
 /// leaves the end-of-stage panel by Home (the tapper, who spends nothing between stages, by Continue after a win); outside battle skips the
-/// intro and reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
+/// intro, runs its errands between stages (daily rewards, chests, weapons to the team, merges and fuses, hero and weapon levels) and
+/// reaches the next stage through the stage map and the hero-team popup (<see cref="MenuControls"/>); during play banks the
 /// battle gold every couple of seconds, levels up the hero whose next level is cheapest whenever that
 /// is affordable, fires ready skills (<see cref="SkillPlay"/>), uses items when they pay
 /// (<see cref="ItemPlay"/>), taps free reward balloons, and otherwise taps the visible enemy nearest the
@@ -66,6 +67,11 @@ public sealed class AutoplayBot : IInputSource
     private readonly ShopControls shop;
     private readonly HeroControls heroes;
     private readonly WeaponControls weapons;
+    private readonly AchievementControls achievements;
+    private readonly EquipControls equips;
+    private readonly CombineControls combines;
+    private readonly DailyControls daily;
+    private int combinedSeen;
 
     /// <summary>Presses of the spending round since the bot last came back from a battle; the round ends at <see cref="MaxRoundPresses"/> whatever is left.</summary>
     private int roundPresses;
@@ -99,6 +105,10 @@ public sealed class AutoplayBot : IInputSource
         shop = new ShopControls(screen);
         heroes = new HeroControls(screen);
         weapons = new WeaponControls(screen);
+        achievements = new AchievementControls(screen);
+        equips = new EquipControls(screen);
+        combines = new CombineControls(screen);
+        daily = new DailyControls(screen);
         tutorial = new TutorialControls(screen);
     }
 
@@ -129,6 +139,17 @@ public sealed class AutoplayBot : IInputSource
 
     public int Claims { get; private set; }
 
+    public int FreeChestsOpened => shop.FreeChestsOpened;
+
+    /// <summary>Presses on EQUIP in the weapon change.</summary>
+    public int WeaponsEquipped => equips.Equipped;
+
+    /// <summary>Merges and fuses whose outcome it took.</summary>
+    public int Combinations => combines.Combined;
+
+    /// <summary>Check-in days, taxes and daily bundles collected.</summary>
+    public int DailyCollected => daily.Collected;
+
     public int PanelsLeft { get; private set; }
 
     public int PopupsDismissed { get; private set; }
@@ -137,6 +158,7 @@ public sealed class AutoplayBot : IInputSource
     public string Describe() =>
         $"tapped {EnemyTaps} times at enemies and {BalloonsTapped} balloons, fired {SkillsFired} skills, used {ItemsUsed} items, " +
         $"levelled up {Upgrades} times, banked gold {Claims} times, left {PanelsLeft} end panels, dismissed {PopupsDismissed} popups, " +
+        $"opened {shop.FreeChestsOpened} free chests, equipped {equips.Equipped} weapons, made {combines.Combined} merges or fuses ({combines.Raised} raised a weapon), collected {daily.Collected} daily rewards, " +
         $"pressed {MenuPresses} menu buttons and followed the tutorial's hand {TutorialSteps} times";
 
     public void Poll(InputFrame frame)
@@ -171,6 +193,11 @@ public sealed class AutoplayBot : IInputSource
         roundDone = false;
         roundPresses = 0;
         weapons.NewRound();
+        shop.NewRound();
+        equips.NewRound();
+        combines.NewRound();
+        daily.NewRound();
+        achievements.NewRound();
 
         if (!game.IsIngame)
         {
@@ -236,35 +263,93 @@ public sealed class AutoplayBot : IInputSource
     }
 
     /// <summary>
-    /// Out of battle: skips the intro, presses the stage map's way into <see cref="WantedStage"/> and the
-    /// team popup's play; nothing while a scene change covers the screen.
+    /// Out of battle: skips the intro, runs the errands between stages, presses the stage map's way into
+    /// <see cref="WantedStage"/> and the team popup's play; nothing while a scene change covers the screen.
+    /// While a popup shows, only an errand's own popup is played; any other waits for its way out.
     /// </summary>
     private void TryMenuAction(InputFrame frame)
     {
-        if (MenuControls.IsChangingScene || TutorialControls.IsLeadingMenu || MenuControls.IsOtherPopupShown()) return;
-        if (!menus.TrySkipIntro(out Vector2 at) && !TryTeamPress(out at) && (WantedStage < 1 || !TrySpendingPress(out at) && !menus.TryPlayStage(WantedStage, out at)))
-            return;
-        PressButton(frame, at);
+        if (MenuControls.IsChangingScene || TutorialControls.IsLeadingMenu) return;
+        bool acted = MenuControls.IsOtherPopupShown() ? TryErrandPopupStep(out MenuStep step) : TryMenuStep(out step);
+        if (!acted) return;
+        DoStep(frame, step);
         MenuPresses++;
     }
 
+    private bool TryMenuStep(out MenuStep step)
+    {
+        step = default;
+        if (menus.TrySkipIntro(out Vector2 at) || TryTeamPress(out at))
+        {
+            step = MenuStep.Press(at);
+            return true;
+        }
+
+        if (WantedStage < 1) return false;
+        if (TrySpendingStep(out step)) return true;
+        if (!menus.TryPlayStage(WantedStage, out at)) return false;
+        step = MenuStep.Press(at);
+        return true;
+    }
+
     /// <summary>
-    /// Between stages, before the stage map's Play: the errands of a player who grows the team (chests
-    /// for pearls, then promotions and levels on the hero screen, then levels of the carried weapons), one press at a time, until none has
+    /// Between stages, before the stage map's Play: the errands of a player who grows the team (the daily
+    /// rewards and the achievements, chests for pearls, better weapons to the team, merges and fuses, then
+    /// promotions and levels on the hero screen, then levels of the carried weapons), one step at a time,
+    /// until none has
     /// anything left to do.
     /// </summary>
-    private bool TrySpendingPress(out Vector2 at)
+    private bool TrySpendingStep(out MenuStep step)
     {
-        at = default;
-        if (roundDone || Strategy == BotStrategy.Tapper) return false;
-        if (roundPresses < MaxRoundPresses && (shop.TryChestPress(Strategy, out at) || heroes.TryHeroPress(Strategy, out at) || weapons.TryWeaponPress(Strategy, out at)))
+        step = default;
+        // Before the home screen is up there is nothing to do yet, which is not the round's end.
+        if (roundDone || Strategy == BotStrategy.Tapper || ShopControls.Home == null) return false;
+        if (roundPresses < MaxRoundPresses && (daily.TryDailyStep(Strategy, out step) || achievements.TryClaimStep(Strategy, out step) || Pressed(shop.TryChestPress(Strategy, out Vector2 at), at, out step) ||
+                equips.TryEquipStep(Strategy, out step) || combines.TryCombineStep(Strategy, out step) ||
+                Pressed(heroes.TryHeroPress(Strategy, out at), at, out step) || weapons.TryWeaponStep(Strategy, out step)))
         {
             roundPresses++;
             return true;
         }
 
-        roundDone = true;
+        EndRound();
+        step = default;
         return false;
+    }
+
+    /// <summary>The next step on a popup an errand opened (the weapon change, a combination and its outcome, the daily rewards, the achievements).</summary>
+    private bool TryErrandPopupStep(out MenuStep step)
+    {
+        step = default;
+        if (roundPresses >= MaxRoundPresses) EndRound();
+        bool acted = CombineControls.IsPopupShown ? combines.TryCombineStep(Strategy, out step)
+            : EquipControls.IsPopupShown ? equips.TryEquipStep(Strategy, out step)
+            : DailyControls.IsPopupShown ? daily.TryDailyStep(Strategy, out step)
+            : AchievementControls.IsPopupShown && achievements.TryClaimStep(Strategy, out step);
+        if (combines.Combined != combinedSeen)
+        {
+            // A combination changed the weapons: the best loadout may have too.
+            combinedSeen = combines.Combined;
+            if (!roundDone) equips.Reopen();
+        }
+
+        if (acted) roundPresses++;
+        return acted;
+    }
+
+    private void EndRound()
+    {
+        roundDone = true;
+        equips.EndRound();
+        combines.EndRound();
+        daily.EndRound();
+        achievements.EndRound();
+    }
+
+    private static bool Pressed(bool pressable, Vector2 at, out MenuStep step)
+    {
+        step = MenuStep.Press(at);
+        return pressable;
     }
 
     /// <summary>On the team popup: the tapper plays with the team it has; the others first put their best heroes in it.</summary>
@@ -324,6 +409,18 @@ public sealed class AutoplayBot : IInputSource
         PressButton(frame, at);
         panelSeenAt = -1f;
         PanelsLeft++;
+    }
+
+    private void DoStep(InputFrame frame, MenuStep step)
+    {
+        if (step.Wheel == 0f)
+        {
+            PressButton(frame, step.At);
+            return;
+        }
+
+        hand.Wheel(frame, step.At, step.Wheel);
+        nextActionAt = clock + GesturePause;
     }
 
     private void PressButton(InputFrame frame, Vector2 at)

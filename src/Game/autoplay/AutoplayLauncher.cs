@@ -21,6 +21,8 @@ public static class AutoplayLauncher
     {
         if (settings.MaxTries < 1) throw new AutoplaySetupException("A stage needs at least one try.");
         world.MakeCurrent();
+        // Daily rewards and advert waits follow the run's own time, so a seed plays the same on every run.
+        world.Clock = new RunClock(world.Time);
         GameBootstrap.StartGame(world, data, services: services);
         if (settings.SkipTutorial) TutorialManager.Instance.SkipAll();
 

@@ -62,6 +62,30 @@ public sealed class BattleScreen
         return top != null && IsWithin(top.Transform, control.Transform);
     }
 
+    /// <summary>As <see cref="TryGetPressPoint"/>, as the bot's next menu step.</summary>
+    public bool TryPressStep(Component? control, out MenuStep step)
+    {
+        bool pressable = TryGetPressPoint(control, out Vector2 at);
+        step = MenuStep.Press(at);
+        return pressable;
+    }
+
+    /// <summary>
+    /// The press on <paramref name="popup"/>'s round close button (the one named "Close" in its frame), for
+    /// popups whose Back is their whole backdrop, which a press at its centre would not reach.
+    /// </summary>
+    public bool TryCloseStep(Component? popup, out MenuStep step)
+    {
+        step = default;
+        if (popup == null) return false;
+        foreach (Button button in popup.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (button.Name == "Close" && TryPressStep(button, out step)) return true;
+        }
+
+        return false;
+    }
+
     private static bool IsWithin(Transform node, Transform ancestor)
     {
         for (Transform? t = node; t != null; t = t.Parent)

@@ -64,6 +64,14 @@ public sealed class PointerHand
         motion = Motion.Lifting;
     }
 
+    /// <summary>Moves the pointer, unpressed, to <paramref name="at"/> and turns the wheel there by <paramref name="notches"/> this frame.</summary>
+    public void Wheel(InputFrame frame, Vector2 at, float notches)
+    {
+        position = at;
+        frame.PointerPosition = at;
+        frame.WheelDelta = notches;
+    }
+
     /// <summary>Presses at <paramref name="from"/> this frame (or, with <paramref name="holdKey"/>, puts the
     /// pointer there and holds that key down); <see cref="Continue"/> then slides towards the goal.</summary>
     public void BeginDrag(InputFrame frame, Vector2 from, Key holdKey = Key.None)

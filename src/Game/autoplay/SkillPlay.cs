@@ -8,9 +8,9 @@ namespace Bulwark.Autoplay;
 
 /// <summary>
 /// How the bot uses the heroes' active skills: a ready skill goes to the densest group of enemies in its
-/// reach (or, failing a group, a boss or an enemy about to reach the fence). It is aimed as a player
-/// aims it: press on the hero's skill control (or hold the hero's development key where the HUD has no
-/// controls), drag until the marker sits on the target, release.
+/// reach (or, failing a group, a boss or an enemy about to reach the fence); the pushing lane only near
+/// the fence. It is aimed as a player aims it: press on the hero's skill control (or hold the hero's
+/// development key where the HUD has no controls), drag until the marker sits on the target, release.
 /// </summary>
 public sealed class SkillPlay
 {
@@ -19,6 +19,10 @@ public sealed class SkillPlay
 
     /// <summary>An enemy this near the bunker (z) is worth a skill on its own.</summary>
     public const float DangerZ = 7f;
+
+    /// <summary>The pushing lane (hero 4's) is kept for enemies this near the bunker (z): pushed back from
+    /// farther, an enemy only walks out of the heroes' reach and the stage drags on.</summary>
+    public const float PushBackZ = 10f;
 
     /// <summary>Side of the cells the densest group is looked for in: about an area skill's width.</summary>
     public const float GroupRadius = 1.5f;
@@ -55,7 +59,8 @@ public sealed class SkillPlay
             HeroSkill? skill = heroes[i].GetHeroComponent<HeroSkill>();
             Skill_Active? active = skill?.skillHero_Active;
             if (skill == null || active == null || !skill.IsActiveReady || !HasMarker(skill)) continue;
-            if (!ChooseTarget(active.GetAffectRange(), out Vector3 chosen)) continue;
+            float reach = active is Skill_Hero_4_Active ? MathF.Min(active.GetAffectRange(), PushBackZ) : active.GetAffectRange();
+            if (!ChooseTarget(reach, out Vector3 chosen)) continue;
 
             Vector2 start;
             Key key = Key.None;

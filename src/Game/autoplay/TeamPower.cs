@@ -22,6 +22,19 @@ public static class TeamPower
         return damage * rate * critical;
     }
 
+    /// <summary>What a weapon multiplies its holder's strength by: its damage times its fire rate.</summary>
+    public static double OfWeapon(WeaponData weapon) => weapon.GetDamage() * weapon.GetAttackSpeed();
+
+    /// <summary>
+    /// A weapon as a player picks one for a hero: its strength, weighed by how much of the enemies' walk
+    /// from their start to the fence it reaches (a short reach fires only at the end of the walk).
+    /// </summary>
+    public static double ValueOfWeapon(WeaponData weapon) => OfWeapon(weapon) * ReachShare(weapon.GetRange());
+
+    /// <summary>The share of the walk from the wave start to the fence within <paramref name="range"/> of the heroes, 0 to 1.</summary>
+    public static double ReachShare(float range) =>
+        Math.Clamp((range - Scenes.GameSceneBuilder.FenceZ) / (Scenes.GameSceneBuilder.WaveStartZ - Scenes.GameSceneBuilder.FenceZ), 0d, 1d);
+
     /// <summary>The sum over the team's filled slots.</summary>
     public static double OfTeam(DataHero? heroes, DataWeapon? weapons)
     {

@@ -10,16 +10,21 @@ namespace Bulwark.Autoplay;
 
 /// <summary>
 /// The weapon screen as the bot plays it between stages: opens it by its tab, picks in the weapon list
-/// the carried weapon that <see cref="WeaponPlanner"/> says to level and presses the upgrade button, one
-/// press at a time, then goes back to the stage map.
+/// the carried weapon that <see cref="WeaponPlanner"/> says to level (scrolling the list to its card) and presses
+/// the upgrade button, one press at a time, then goes back to the stage map.
 /// </summary>
 public sealed class WeaponControls
 {
     private readonly BattleScreen screen;
     private readonly List<WeaponChoice> carried = new();
+    private readonly WeaponCardFinder cards;
     private bool givenUp;
 
-    public WeaponControls(BattleScreen screen) => this.screen = screen;
+    public WeaponControls(BattleScreen screen)
+    {
+        this.screen = screen;
+        cards = new WeaponCardFinder(screen);
+    }
 
     /// <summary>The weapon the bot would level now; −1 for none.</summary>
     public int NextUpgrade(BotStrategy strategy)
@@ -42,30 +47,30 @@ public sealed class WeaponControls
         return WeaponPlanner.NextUpgrade(strategy, carried, data.GetData<DataCurrency>()?.Chip ?? 0d);
     }
 
-    /// <summary>A new round of errands between two stages: a weapon out of view may show this time.</summary>
-    public void NewRound() => givenUp = false;
-
-    /// <summary>The next press of the weapon errand; false once it is over and the weapon screen is left.</summary>
-    public bool TryWeaponPress(BotStrategy strategy, out Vector2 at)
+    /// <summary>A new round of errands between two stages: a weapon out of reach may be reached this time.</summary>
+    public void NewRound()
     {
-        at = default;
+        givenUp = false;
+        cards.Reset();
+    }
+
+    /// <summary>The next step of the weapon errand; false once it is over and the weapon screen is left.</summary>
+    public bool TryWeaponStep(BotStrategy strategy, out MenuStep step)
+    {
+        step = default;
         if (givenUp) return false;
         ScreenHome? home = ShopControls.Home;
         ScreenWeapon? weaponScreen = ScreenManager.Instance?.GetScreen<ScreenWeapon>();
         if (home == null || weaponScreen == null) return false;
         int wanted = NextUpgrade(strategy);
-        if (wanted < 0) return weaponScreen.IsShow() && screen.TryGetPressPoint(home.btnNavBattle, out at);
-        if (!weaponScreen.IsShow()) return screen.TryGetPressPoint(home.btnNavWeapon, out at);
-        if (weaponScreen.weaponData?.Id == wanted) return screen.TryGetPressPoint(weaponScreen.btnUpgrade, out at);
-        // The weapon's card in the list, where it shows (laid out first: a list just built has not been yet without a window).
-        screen.World.Ui.LayoutNow();
-        foreach (ItemWeaponSelect card in GameObject.FindObjectsOfType<ItemWeaponSelect>())
-        {
-            if (card.weaponData?.Id == wanted && screen.TryGetPressPoint(card.btnSelect, out at)) return true;
-        }
+        if (wanted < 0) return weaponScreen.IsShow() && screen.TryPressStep(home.btnNavBattle, out step);
+        if (!weaponScreen.IsShow()) return screen.TryPressStep(home.btnNavWeapon, out step);
+        if (weaponScreen.weaponData?.Id == wanted) return screen.TryPressStep(weaponScreen.btnUpgrade, out step);
+        IReadOnlyList<WeaponData> shown = weaponScreen.dataWeapon?.listSortWeaponData ?? [];
+        if (cards.TryStep(weaponScreen.selectParent, shown, weaponScreen.listColumns, wanted, out step)) return true;
 
-        // Not in view: nothing more to do here this round.
+        // Out of reach: nothing more to do here this round.
         givenUp = true;
-        return screen.TryGetPressPoint(home.btnNavBattle, out at);
+        return screen.TryPressStep(home.btnNavBattle, out step);
     }
 }

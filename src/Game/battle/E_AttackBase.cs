@@ -7,9 +7,10 @@ namespace Bulwark.Battle;
 
 /// <summary>
 /// An enemy's attack style. Every frame it checks whether the fence is within the enemy's attack range
-/// (depth only); the first time it is, the enemy stops and the attack routine starts. Melee styles strike
-/// 0.5 s after each swing begins and then once every attack interval; the routine ends once the enemy is
-/// dead or the battle is no longer in play.
+/// (depth only); the first time it is, the enemy stops and the attack routine starts. When the fence falls
+/// out of range again (a widened range has worn off) it walks on until it is back in range. Melee styles
+/// strike 0.5 s after each swing begins and then once every attack interval; the routine ends once the
+/// enemy is dead or the battle is no longer in play.
 /// <para>A placed wall in the way comes first: the enemy stops within its range of the wall and attacks
 /// that instead; when the wall falls or its time is up, the enemy walks on.</para>
 /// </summary>
@@ -62,7 +63,13 @@ public abstract class E_AttackBase : Behaviour
             return;
         }
 
-        if (isReachRange) return;
+        if (isReachRange)
+        {
+            // A widened reach that has worn off leaves the enemy short of the fence: it walks on to its own reach.
+            if (!CheckRange()) WalkOn();
+            return;
+        }
+
         Item_Barier? inTheWay = FindWall();
         if (inTheWay != null)
         {
@@ -92,7 +99,7 @@ public abstract class E_AttackBase : Behaviour
         return null;
     }
 
-    /// <summary>The wall is gone: the attack stops and the enemy walks on towards the bunker.</summary>
+    /// <summary>The wall is gone, or the fence out of range: the attack stops and the enemy walks on towards the bunker.</summary>
     private void WalkOn()
     {
         wall = null;

@@ -99,7 +99,10 @@ public sealed class HeroData
 
     public int GetMaxLevel() => GetMaxLevel(Tier);
 
-    public int GetMaxLevel(int tier) => tier * configData.Stepstar;
+    /// <summary>The level cap at <paramref name="tier"/>: stepstar levels per rank, never past the hero's
+    /// highest level (the save check holds a hero to it, so a level beyond would lose the heroes on load).</summary>
+    public int GetMaxLevel(int tier) =>
+        configData.Maxlevel > 0 ? Math.Min(tier * configData.Stepstar, configData.Maxlevel) : tier * configData.Stepstar;
 
     public bool IsMaxLevel() => Level >= GetMaxLevel();
 

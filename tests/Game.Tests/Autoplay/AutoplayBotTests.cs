@@ -61,6 +61,24 @@ public class AutoplayBotTests
     }
 
     [Fact]
+    public void The_pushing_lane_waits_for_an_enemy_near_the_fence_while_a_boss_afar_gets_the_other_skills()
+    {
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 10, LastStage = 10, MaxTries = 1, SkipTutorial = true }, store: AutoplayRun.SavesAtStage(10));
+        Assert.True(run.RunUntilBattle());
+        HeroSkill push = GameManager.Instance!.bunker.heroesList.Select(h => h.GetHeroComponent<HeroSkill>()!).Single(s => s.skillHero_Active is Skill_Hero_4_Active);
+        Assert.True(push.IsActiveReady);
+
+        // Standing, beyond the push's use: pushed back from here a boss would only walk out of reach.
+        ObjectsManager.Instance.SpawnEnemy(100, new Vector3(0f, 0f, 16f), Quaternion.Identity).OnInit(100);
+        Assert.True(run.Host.RunUntil(() => run.Bot.SkillsFired > 0, 3f), "no skill went to the boss");
+        run.Host.RunSeconds(2f);
+        Assert.True(push.IsActiveReady);
+
+        ObjectsManager.Instance.SpawnEnemy(1, new Vector3(1f, 0f, 5f), Quaternion.Identity).OnInit(1);
+        Assert.True(run.Host.RunUntil(() => !push.IsActiveReady, 3f), "the push was not fired at the enemy at the fence");
+    }
+
+    [Fact]
     public void A_crowd_near_the_fence_gets_the_wall_dragged_down_in_front_of_it()
     {
         using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 1, MaxTries = 1, SkipTutorial = true });

@@ -45,8 +45,11 @@ internal sealed class AutoplayRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Saves of a player who has won every stage before <paramref name="currentStage"/> and has seen the intro.</summary>
-    public static MemorySaveStore SavesAtStage(int currentStage)
+    /// <summary>
+    /// Saves of a player who has won every stage before <paramref name="currentStage"/> and has seen the
+    /// intro, with <paramref name="change"/> made to them before they are written.
+    /// </summary>
+    public static MemorySaveStore SavesAtStage(int currentStage, Action<DataManager>? change = null)
     {
         var store = new MemorySaveStore();
         using var host = new HeadlessHost();
@@ -54,6 +57,7 @@ internal sealed class AutoplayRun : IDisposable
         DataManager manager = DataManager.Create(new DataManagerSettings { SaveStore = store, Tables = ShippedTables });
         for (int stage = 1; stage < currentStage; stage++) manager.OnWinStage(stage);
         manager.GetData<Bulwark.Tutorial.DataTutorial>()!.DataSave.AddPassedId(1);
+        change?.Invoke(manager);
         manager.SaveDataAll();
         return store;
     }

@@ -30,7 +30,9 @@ public class AutoplayRunTests
     [Fact]
     public void Each_attempt_gets_a_line_and_a_stage_lost_as_often_as_allowed_ends_the_run()
     {
-        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2, SkipTutorial = true }, tables: AutoplayRun.WithEnemiesTimes(1000f));
+        // The tapper runs no errands between tries, so its menu presses are only the way into the stage.
+        using var run = new AutoplayRun(new AutoplaySettings { FirstStage = 1, LastStage = 3, MaxTries = 2, SkipTutorial = true, Strategy = BotStrategy.Tapper },
+            tables: AutoplayRun.WithEnemiesTimes(1000f));
 
         Assert.True(run.RunToEnd());
 

@@ -216,6 +216,29 @@ public class EnemyTests
     }
 
     [Fact]
+    public void A_ranged_enemy_stopped_by_a_widened_range_walks_on_to_its_own_range_when_it_wears_off()
+    {
+        using StageFixture battle = Battle();
+        Enemy enemy = battle.Spawn(Spitter, new Vector3(0f, 0f, FenceZ + 21f));
+        enemy.GetEnemyComponent<EnemyMovement>()!.Move();
+        E_AttackBase style = enemy.GetEnemyComponent<EnemyAttack>()!.e_Attack!;
+        enemy.AddAttackRange(0.5f, 3f); // 12 → 18 for 3 s
+
+        battle.RunSeconds(2f);
+        Assert.True(style.isReachRange);
+        Assert.Equal(FenceZ + 18f, enemy.Transform.Position.Z, 1);
+        int shotsFromAfar = battle.Objects.bulletsSpawned;
+        Assert.True(shotsFromAfar >= 1);
+
+        battle.RunSeconds(1.5f); // worn off: out of reach, so it walks again
+        Assert.False(style.isReachRange);
+        battle.RunSeconds(4f);
+        Assert.True(style.isReachRange);
+        Assert.Equal(FenceZ + 12f, enemy.Transform.Position.Z, 1);
+        Assert.True(battle.Objects.bulletsSpawned > shotsFromAfar);
+    }
+
+    [Fact]
     public void A_buff_applied_again_first_undoes_the_one_still_running()
     {
         using StageFixture battle = Battle();

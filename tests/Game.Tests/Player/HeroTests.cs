@@ -1,3 +1,4 @@
+using Bulwark.Config;
 using Bulwark.Engine.Core;
 using Bulwark.Engine.Rendering;
 using Bulwark.Engine.Saves;
@@ -75,6 +76,22 @@ public class HeroTests
         Assert.False(hero.IsMaxLevel());
         Assert.Equal(4, hero.GetUpgradeChip());
         Assert.Equal(32, hero.GetUpgradeChip(5));
+    }
+
+    [Fact]
+    public void No_rank_lets_a_hero_past_its_highest_level_so_the_saved_heroes_load_back()
+    {
+        using var game = new PlayerWorld();
+        HeroData hero = game.Hero(1);
+        hero.configData.Maxlevel = 2 * FixtureTables.StepStar + 5; // the third rank would reach 3 × StepStar
+        hero.SaveData.Tier = 3;
+        Assert.Equal(2 * FixtureTables.StepStar + 5, hero.GetMaxLevel());
+        Assert.Equal(2 * FixtureTables.StepStar, hero.GetMaxLevel(2));
+
+        hero.SaveData.Level = hero.GetMaxLevel();
+        game.Currency.SetCurrency(CurrencyType.Gold, 1e9);
+        Assert.False(game.Heroes.UpgradeHeroWithGold(hero));
+        Assert.Null(game.Heroes.dataSave!.Problem(game.Manager.GetDataConfig<HeroConfig>()));
     }
 
     [Fact]

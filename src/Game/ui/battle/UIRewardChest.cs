@@ -25,16 +25,20 @@ public sealed class UIRewardChest : Behaviour
 
     private Action? claimHandler;
 
-    /// <summary>Shows the reward's icon; claiming opens this slot's free chest. Nothing for an unknown reward.</summary>
+    /// <summary>Shows the reward's icon (none for a reward without art); claiming opens this slot's free chest.</summary>
     public void OnInit(int rewardId, int amount)
     {
+        // The claim does not depend on the picture: a missing icon must not leave OPEN doing nothing.
+        if (btnClaim != null)
+        {
+            btnClaim.OnClick.RemoveAllListeners();
+            btnClaim.OnClick.AddListener(claimHandler ??= OpenChest);
+        }
+
         rewardAssetData = DataManager.Instance.GetData<DataReward>()?.GetRewardAssetData((RewardType)rewardId);
         if (rewardAssetData == null) return;
         if (imgIconLock != null) imgIconLock.Sprite = rewardAssetData.icon;
         if (imgIcon != null) imgIcon.Sprite = rewardAssetData.icon;
-        if (btnClaim == null) return;
-        btnClaim.OnClick.RemoveAllListeners();
-        btnClaim.OnClick.AddListener(claimHandler ??= OpenChest);
     }
 
     public void SetIndex(int index) => chestIndex = index;
