@@ -20,6 +20,7 @@ internal sealed class EffectsPass
 
     private readonly TextureCache textures;
     private readonly MergedSpritePass merged;
+    private EmitterByPicture[] emitterOrder = new EmitterByPicture[256];
     private Vector3[] sides = new Vector3[16];
     private float[] distances = new float[16];
 
@@ -47,10 +48,7 @@ internal sealed class EffectsPass
         DrawSprites(drawables.Sprites.AsSpan(), mask, right, up);
 
         DrawRecording.Section(DrawSection.Particles);
-        foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
-        {
-            if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);
-        }
+        DrawParticles(drawables.Particles.AsSpan(), mask, right, up);
 
         RaylibRenderer.EndSeeThrough();
     }
@@ -140,6 +138,23 @@ internal sealed class EffectsPass
         return across ? axis * (renderer.Size.X * scale.X * 0.5f) : axis * (renderer.Size.Y * scale.Y * 0.5f);
     }
 
+    // Emitters sorted by picture, so that those sharing one go to the GPU in one draw: a battle has
+    // hundreds of emitters of a few dozen pictures. Their order is otherwise kept, so nothing flickers.
+    private void DrawParticles(ReadOnlySpan<ParticleEmitter> emitters, int mask, Vector3 right, Vector3 up)
+    {
+        if (emitterOrder.Length < emitters.Length) emitterOrder = new EmitterByPicture[emitters.Length * 2];
+        int count = 0;
+        for (int i = 0; i < emitters.Length; i++)
+        {
+            ParticleEmitter emitter = emitters[i];
+            if (emitter.AliveCount > 0 && Visible(emitter, mask)) emitterOrder[count++] = new EmitterByPicture(textures.Get(emitter.Sprite ?? SoftDot).Texture.Id, i);
+        }
+
+        Span<EmitterByPicture> order = emitterOrder.AsSpan(0, count);
+        order.Sort();
+        foreach (EmitterByPicture entry in order) DrawParticles(emitters[entry.Index], right, up);
+    }
+
     private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
     {
         Sprite sprite = emitter.Sprite ?? SoftDot;
@@ -164,5 +179,10 @@ internal sealed class EffectsPass
         var uvMax = new Vector2(sprite.Width * entry.Scale / entry.Texture.Width, sprite.Height * entry.Scale / entry.Texture.Height);
         QuadWriter.Quad(center - halfRight + halfUp, center - halfRight - halfUp, center + halfRight - halfUp, center + halfRight + halfUp,
             Vector2.Zero, uvMax, color);
+    }
+
+    private readonly record struct EmitterByPicture(uint Texture, int Index) : IComparable<EmitterByPicture>
+    {
+        public int CompareTo(EmitterByPicture other) => Texture != other.Texture ? Texture.CompareTo(other.Texture) : Index.CompareTo(other.Index);
     }
 }
