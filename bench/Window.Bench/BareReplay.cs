@@ -53,6 +53,12 @@ internal sealed unsafe class BareReplay : IDisposable
                 case DrawOp.EndSeeThrough:
                     RaylibRenderer.EndSeeThrough();
                     break;
+                case DrawOp.BeginOncePerPixel:
+                    RaylibRenderer.BeginOncePerPixel();
+                    break;
+                case DrawOp.EndOncePerPixel:
+                    RaylibRenderer.EndOncePerPixel();
+                    break;
                 case DrawOp.PushMatrix:
                     UiPainter.PushMatrix(step.A);
                     break;

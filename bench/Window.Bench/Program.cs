@@ -7,11 +7,13 @@ namespace Bulwark.Window.Bench;
 
 /// <summary>
 /// Window benchmark, to run under a display (xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c
-/// Release --project bench/Window.Bench [-- ROUNDS] [--costs] [--allocations]). In one 540×960 window it runs the real battle
+/// Release --project bench/Window.Bench [-- ROUNDS] [--costs] [--allocations] [--compare] [--screenshot PATH]). In one 540×960 window it runs the real battle
 /// scene at the target load and times it with the game's own frame statistics, records frames of it,
 /// and replays them in a bare raylib loop: the same picture without the game. Each round prints both
 /// and their ratio; the rounds run back to back in the same process. --costs then replays the frames
-/// without each kind of drawing in turn, to show what each costs; --allocations lists what allocates.
+/// without each kind of drawing in turn, to show what each costs; --allocations lists what allocates;
+/// --compare replays frames drawn with and without the cheaper looks; --screenshot saves the picture after
+/// the warm-up, to compare looks.
 /// </summary>
 internal static class Program
 {
@@ -24,12 +26,20 @@ internal static class Program
     private static int Main(string[] args)
     {
         bool costs = args.Contains("--costs");
-        string? roundsArg = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
+        int shotAt = Array.IndexOf(args, "--screenshot");
+        string? screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+        string? roundsArg = args.Where((a, i) => shotAt < 0 || i != shotAt + 1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
         int rounds = roundsArg != null ? int.Parse(roundsArg, CultureInfo.InvariantCulture) : 3;
         using var host = new DesktopHost(new DesktopHostOptions { Width = Width, Height = Height, Sound = false, Title = "Bulwark window bench" });
         host.World.Time.TargetFrameRate = 0; // measure the work, not the wait
         var stage = new TargetLoadStage(host, host.RunFrame);
         for (int i = 0; i < WarmupFrames; i++) stage.Frame();
+        if (screenshot != null)
+        {
+            host.SaveScreenshot(screenshot);
+            stage.Frame();
+        }
+
         Console.WriteLine($"Window benchmark, {Width}x{Height}, {Environment.ProcessorCount} cores, {GlRenderer()}");
 
         using var bare = new BareReplay();
@@ -74,6 +84,7 @@ internal static class Program
         }
 
         if (costs) PrintCosts(bare, Record(stage));
+        if (args.Contains("--compare")) PrintComparison(bare, stage);
 
         host.World.FrameStatistics = new FrameStatistics();
         return 0;
@@ -145,6 +156,37 @@ internal static class Program
             string name = v == 0 ? "bare loop, whole frames (in turns)" : $"bare loop without {variants[v]}";
             Console.WriteLine(FormattableString.Invariant(
                 $"  {name,-46} p50 {stats[v].Percentile(0.5),6:0.00}  p95 {stats[v].Percentile(0.95),6:0.00}   saves p50 {stats[0].Percentile(0.5) - stats[v].Percentile(0.5),6:0.00}  p95 {stats[0].Percentile(0.95) - stats[v].Percentile(0.95),6:0.00} ms"));
+        }
+    }
+
+    /// <summary>Frames recorded with the cheaper looks switched off, then on one by one, replayed in short
+    /// turns in the bare loop, so that the machine's load falls on every variant alike.</summary>
+    private static void PrintComparison(BareReplay bare, TargetLoadStage stage)
+    {
+        string[] names = { "rings whole, shadows per part", "rings merged, shadows per part", "rings merged, figures one blob each" };
+        var recorded = new List<DrawRecording>[names.Length];
+        for (int v = 0; v < names.Length; v++)
+        {
+            MergedSpritePass.Enabled = v >= 1;
+            ModelPass.OneBlobShadows = v >= 2;
+            recorded[v] = Record(stage);
+        }
+
+        var stats = names.Select(_ => new FrameStatistics()).ToArray();
+        const int turn = 20;
+        for (int done = 0; done < Frames; done += turn)
+        {
+            for (int v = 0; v < names.Length; v++)
+            {
+                for (int i = 0; i < turn; i++) ReplayFrame(bare, recorded[v][(done + i) % recorded[v].Count], stats[v]);
+            }
+        }
+
+        Console.WriteLine($"  compared in the bare loop, in turns (load average {File.ReadAllText("/proc/loadavg").Trim()}):");
+        for (int v = 0; v < names.Length; v++)
+        {
+            Print(names[v], stats[v]);
+            Console.WriteLine($"  {"",-46} {Describe(recorded[v][^1])}");
         }
     }
 

@@ -20,6 +20,9 @@ internal enum DrawOp
     Scissor,
     EndScissor,
 
+    BeginOncePerPixel,
+    EndOncePerPixel,
+
     /// <summary>What the following quads are (<see cref="DrawStep.X"/> is a <see cref="DrawSection"/>).</summary>
     Section,
 }

@@ -19,10 +19,16 @@ internal sealed class EffectsPass
         .Done();
 
     private readonly TextureCache textures;
+    private readonly MergedSpritePass merged;
+    private EmitterByPicture[] emitterOrder = new EmitterByPicture[256];
     private Vector3[] sides = new Vector3[16];
     private float[] distances = new float[16];
 
-    public EffectsPass(TextureCache textures) => this.textures = textures;
+    public EffectsPass(TextureCache textures)
+    {
+        this.textures = textures;
+        merged = new MergedSpritePass(textures);
+    }
 
     public void Draw(Drawables drawables, Camera camera)
     {
@@ -39,19 +45,31 @@ internal sealed class EffectsPass
         }
 
         DrawRecording.Section(DrawSection.Sprites);
-        foreach (SpriteRenderer sprite in drawables.Sprites.AsSpan())
-        {
-            if (sprite.Sprite != null && Visible(sprite, mask)) DrawSprite(sprite, right, up);
-        }
+        DrawSprites(drawables.Sprites.AsSpan(), mask, right, up);
 
         DrawRecording.Section(DrawSection.Particles);
-        foreach (ParticleEmitter emitter in drawables.Particles.AsSpan())
-        {
-            if (emitter.AliveCount > 0 && Visible(emitter, mask)) DrawParticles(emitter, right, up);
-        }
+        DrawParticles(drawables.Particles.AsSpan(), mask, right, up);
 
         RaylibRenderer.EndSeeThrough();
     }
+
+    // Merged sprites are marks on the ground, so they go first, under the rest.
+    private void DrawSprites(ReadOnlySpan<SpriteRenderer> sprites, int mask, Vector3 right, Vector3 up)
+    {
+        bool merging = MergedSpritePass.Available;
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            if (merging && sprite.MergeInside > 0f && Shown(sprite, mask)) merged.Add(sprite, SpriteAxis(sprite, right, true), SpriteAxis(sprite, up, false));
+        }
+
+        merged.Draw();
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            if ((!merging || sprite.MergeInside <= 0f) && Shown(sprite, mask)) DrawSprite(sprite, right, up);
+        }
+    }
+
+    private static bool Shown(SpriteRenderer sprite, int mask) => sprite.Sprite != null && sprite.Color.A > 0f && Visible(sprite, mask);
 
     private static bool Visible(Drawable drawable, int mask) => (mask & (1 << drawable.GameObject.Layer)) != 0;
 
@@ -106,15 +124,35 @@ internal sealed class EffectsPass
 
     private void DrawSprite(SpriteRenderer renderer, Vector3 cameraRight, Vector3 cameraUp)
     {
-        if (renderer.Color.A <= 0f) return;
+        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
+        Billboard(entry, renderer.Sprite!, renderer.Transform.Position, SpriteAxis(renderer, cameraRight, true), SpriteAxis(renderer, cameraUp, false), renderer.Color, begin: true);
+        QuadWriter.End();
+    }
+
+    /// <summary>Half the sprite's width along its right (<paramref name="across"/>), or half its height along its up.</summary>
+    private static Vector3 SpriteAxis(SpriteRenderer renderer, Vector3 cameraAxis, bool across)
+    {
         Transform transform = renderer.Transform;
         Vector3 scale = transform.LossyScale;
-        Vector2 size = renderer.Size * new Vector2(scale.X, scale.Y);
-        Vector3 right = renderer.FaceCamera ? cameraRight : transform.Right;
-        Vector3 up = renderer.FaceCamera ? cameraUp : transform.Up;
-        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
-        Billboard(entry, renderer.Sprite!, transform.Position, right * (size.X * 0.5f), up * (size.Y * 0.5f), renderer.Color, begin: true);
-        QuadWriter.End();
+        Vector3 axis = renderer.FaceCamera ? cameraAxis : across ? transform.Right : transform.Up;
+        return across ? axis * (renderer.Size.X * scale.X * 0.5f) : axis * (renderer.Size.Y * scale.Y * 0.5f);
+    }
+
+    // Emitters sorted by picture, so that those sharing one go to the GPU in one draw: a battle has
+    // hundreds of emitters of a few dozen pictures. Their order is otherwise kept, so nothing flickers.
+    private void DrawParticles(ReadOnlySpan<ParticleEmitter> emitters, int mask, Vector3 right, Vector3 up)
+    {
+        if (emitterOrder.Length < emitters.Length) emitterOrder = new EmitterByPicture[emitters.Length * 2];
+        int count = 0;
+        for (int i = 0; i < emitters.Length; i++)
+        {
+            ParticleEmitter emitter = emitters[i];
+            if (emitter.AliveCount > 0 && Visible(emitter, mask)) emitterOrder[count++] = new EmitterByPicture(textures.Get(emitter.Sprite ?? SoftDot).Texture.Id, i);
+        }
+
+        Span<EmitterByPicture> order = emitterOrder.AsSpan(0, count);
+        order.Sort();
+        foreach (EmitterByPicture entry in order) DrawParticles(emitters[entry.Index], right, up);
     }
 
     private void DrawParticles(ParticleEmitter emitter, Vector3 right, Vector3 up)
@@ -141,5 +179,10 @@ internal sealed class EffectsPass
         var uvMax = new Vector2(sprite.Width * entry.Scale / entry.Texture.Width, sprite.Height * entry.Scale / entry.Texture.Height);
         QuadWriter.Quad(center - halfRight + halfUp, center - halfRight - halfUp, center + halfRight - halfUp, center + halfRight + halfUp,
             Vector2.Zero, uvMax, color);
+    }
+
+    private readonly record struct EmitterByPicture(uint Texture, int Index) : IComparable<EmitterByPicture>
+    {
+        public int CompareTo(EmitterByPicture other) => Texture != other.Texture ? Texture.CompareTo(other.Texture) : Index.CompareTo(other.Index);
     }
 }

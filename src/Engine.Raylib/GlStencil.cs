@@ -6,7 +6,7 @@ namespace Bulwark.Engine.Raylib;
 /// The few stencil calls raylib does not wrap, taken straight from the system's OpenGL library (they
 /// have been exported by it since OpenGL 1.0). Shadows use them so that where several shadows overlap
 /// the ground is darkened once, not once per shadow. Where the library or its stencil buffer is
-/// missing, <see cref="TryLoad"/> gives null or the test passes everywhere: shadows then simply stack.
+/// missing, <see cref="Shared"/> is null or the test passes everywhere: shadows then simply stack.
 /// </summary>
 internal sealed unsafe class GlStencil
 {
@@ -23,6 +23,8 @@ internal sealed unsafe class GlStencil
     private readonly delegate* unmanaged<uint, int, uint, void> stencilFunc;
     private readonly delegate* unmanaged<uint, uint, uint, void> stencilOp;
     private readonly delegate* unmanaged<uint, void> stencilMask;
+    private static bool loaded;
+    private static GlStencil? shared;
     private int mark;
 
     private GlStencil(IntPtr library)
@@ -35,7 +37,21 @@ internal sealed unsafe class GlStencil
         stencilMask = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glStencilMask");
     }
 
-    public static GlStencil? TryLoad() => GlLibrary.TryBind(library => new GlStencil(library));
+    /// <summary>The one for the process, or null: every pass takes its number from the same count, so
+    /// no pass mistakes the marks another left for its own.</summary>
+    public static GlStencil? Shared
+    {
+        get
+        {
+            if (!loaded)
+            {
+                shared = GlLibrary.TryBind(library => new GlStencil(library));
+                loaded = true;
+            }
+
+            return shared;
+        }
+    }
 
     /// <summary>From here on each pixel takes one drawing only, until <see cref="End"/>.</summary>
     /// <remarks>Each pass marks the pixels it draws with its own number, and a pixel already bearing

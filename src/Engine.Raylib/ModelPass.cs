@@ -26,6 +26,9 @@ internal sealed unsafe class ModelPass : IDisposable
     private readonly List<InstanceList> opaque = new();
     private readonly List<InstanceList> faded = new();
 
+    /// <summary>Off throws every part's shadow, as if no model asked for one blob (to compare the two in a benchmark).</summary>
+    public static bool OneBlobShadows { get; set; } = true;
+
     /// <summary>Parts drawn last frame, shadows not counted.</summary>
     public int PartsDrawn { get; private set; }
 
@@ -91,6 +94,8 @@ internal sealed unsafe class ModelPass : IDisposable
             Matrix4x4 objectToWorld = renderer.Transform.LocalToWorldMatrix;
             Color tint = renderer.Tint;
             bool shadow = castShadows && renderer.CastShadows && tint.A > 0.1f;
+            bool oneBlob = shadow && renderer.ShadowAsOneBlob && OneBlobShadows;
+            if (oneBlob) shadowPass.Geometry.BeginFigure();
             for (int i = 0; i < model.Parts.Count; i++)
             {
                 ModelPart part = model.Parts[i];
@@ -100,9 +105,12 @@ internal sealed unsafe class ModelPass : IDisposable
                 MeshSlot slot = meshes.Get(part.Shape, part.Size);
                 Matrix4x4 world = renderer.GetPartWorldMatrix(i, objectToWorld);
                 ListFor(color.A >= OpaqueAlpha ? opaque : faded, slot).Add(InstancingShader.Pack(world, color));
-                if (shadow) shadowPass.Geometry.Add(part.Shape, part.Size, world, flatten);
+                if (oneBlob) shadowPass.Geometry.AddToFigure(part.Shape, world, flatten);
+                else if (shadow) shadowPass.Geometry.Add(part.Shape, part.Size, world, flatten);
                 parts++;
             }
+
+            if (oneBlob) shadowPass.Geometry.EndFigure();
         }
 
         return parts;

@@ -107,6 +107,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         DrawRecording.Active?.Add(DrawOp.EndSeeThrough);
     }
 
+    /// <summary>Until <see cref="EndOncePerPixel"/>, each pixel takes one drawing only (where the window
+    /// has a stencil; elsewhere drawings simply stack).</summary>
+    internal static void BeginOncePerPixel()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlStencil.Shared?.BeginOnceEach();
+        DrawRecording.Active?.Add(DrawOp.BeginOncePerPixel);
+    }
+
+    internal static void EndOncePerPixel()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlStencil.Shared?.End();
+        DrawRecording.Active?.Add(DrawOp.EndOncePerPixel);
+    }
+
     internal static Raylib_cs.Color ToRaylib(Core.Color color) =>
         new(QuadWriter.ToByte(color.R), QuadWriter.ToByte(color.G), QuadWriter.ToByte(color.B), QuadWriter.ToByte(color.A));
 

@@ -37,6 +37,11 @@ internal sealed class ShadowGeometry
     private int vertexCount;
     private int indexCount;
     private int batchCount;
+    private int figureParts;
+    private float figureWeight;
+    private Vector3 figureOrigin;
+    private Vector3 figureOffset;
+    private Spread figureSpread;
 
     /// <summary>This frame's corners, in world space.</summary>
     public ReadOnlySpan<ShadowVertex> Vertices => vertices.AsSpan(0, vertexCount);
@@ -87,18 +92,61 @@ internal sealed class ShadowGeometry
             sx * height, height, sz * height, 1f);
     }
 
+    /// <summary>Starts one blob for a whole figure: the parts given to <see cref="AddToFigure"/> until
+    /// <see cref="EndFigure"/> throw a single ellipse of about their joint spread.</summary>
+    public void BeginFigure()
+    {
+        figureParts = 0;
+        figureWeight = 0f;
+        figureOffset = Vector3.Zero;
+        figureSpread = default;
+    }
+
+    public void AddToFigure(PrimitiveShape shape, in Matrix4x4 partToWorld, in Matrix4x4 flatten)
+    {
+        Spread spread = GroundSpread(shape, partToWorld * flatten, out Vector3 center);
+        if (figureParts++ == 0) figureOrigin = center; // offsets from a near point keep the sums precise
+        Vector3 offset = center - figureOrigin;
+        // Weighted by area, a part seen edge-on from the light still counting a little.
+        float weight = MathF.Sqrt(MathF.Max(0f, spread.Xx * spread.Zz - spread.Xz * spread.Xz)) + 1e-3f * (spread.Xx + spread.Zz) + 1e-9f;
+        figureWeight += weight;
+        figureOffset += offset * weight;
+        figureSpread += (spread + Spread.Offset(offset)) * weight;
+    }
+
+    public void EndFigure()
+    {
+        if (figureParts == 0) return;
+        Vector3 mean = figureOffset / figureWeight;
+        // The spread about the joint centre: the parts' own spreads and offsets, less the mean offset's.
+        AddEllipse(figureOrigin + mean, figureSpread * (1f / figureWeight) - Spread.Offset(mean));
+    }
+
+    private void AddBlob(PrimitiveShape shape, in Matrix4x4 toGround)
+    {
+        Spread spread = GroundSpread(shape, toGround, out Vector3 center);
+        AddEllipse(center, spread);
+    }
+
     // The ellipse whose spread on the ground matches the part's: a uniform disc of semi-axes E has
     // spread E Eᵀ / 4, and the part's flattened spread is the sum over its axes of each axis's spread
-    // in the unit primitive times that axis's image on the ground.
-    private void AddBlob(PrimitiveShape shape, in Matrix4x4 toGround)
+    // in the unit primitive times that axis's image on the ground. Kept four times over (semi-axes squared).
+    private static Spread GroundSpread(PrimitiveShape shape, in Matrix4x4 toGround, out Vector3 center)
     {
         Vector3 spread = UnitSpread(shape);
         var x = new Vector2(toGround.M11, toGround.M13);
         var y = new Vector2(toGround.M21, toGround.M23);
         var z = new Vector2(toGround.M31, toGround.M33);
-        float sxx = 4f * (spread.X * x.X * x.X + spread.Y * y.X * y.X + spread.Z * z.X * z.X);
-        float sxz = 4f * (spread.X * x.X * x.Y + spread.Y * y.X * y.Y + spread.Z * z.X * z.Y);
-        float szz = 4f * (spread.X * x.Y * x.Y + spread.Y * y.Y * y.Y + spread.Z * z.Y * z.Y);
+        center = new Vector3(toGround.M41, toGround.M42, toGround.M43);
+        return new Spread(
+            4f * (spread.X * x.X * x.X + spread.Y * y.X * y.X + spread.Z * z.X * z.X),
+            4f * (spread.X * x.X * x.Y + spread.Y * y.X * y.Y + spread.Z * z.X * z.Y),
+            4f * (spread.X * x.Y * x.Y + spread.Y * y.Y * y.Y + spread.Z * z.Y * z.Y));
+    }
+
+    private void AddEllipse(Vector3 center, Spread spread)
+    {
+        float sxx = spread.Xx, sxz = spread.Xz, szz = spread.Zz;
 
         // Semi-axes from the eigen decomposition of the 2 × 2 spread.
         float half = 0.5f * (sxx + szz);
@@ -111,7 +159,6 @@ internal sealed class ShadowGeometry
         Vector2 v = new Vector2(-along.Y, along.X) * MathF.Sqrt(minor);
         var du = new Vector3(u.X, 0f, u.Y);
         var dv = new Vector3(v.X, 0f, v.Y);
-        var center = new Vector3(toGround.M41, toGround.M42, toGround.M43);
 
         int first = BeginPart(4, 6);
         vertices[vertexCount++] = new ShadowVertex(center - du - dv, new Vector2(-1f, -1f));
@@ -198,4 +245,16 @@ internal sealed class ShadowGeometry
     }
 
     private sealed record Outline(Vector3[] Corners, ushort[] Triangles);
+
+    /// <summary>A spread on the ground, four times the variance (so a uniform ellipse's semi-axes squared).</summary>
+    private readonly record struct Spread(float Xx, float Xz, float Zz)
+    {
+        public static Spread Offset(Vector3 d) => new(4f * d.X * d.X, 4f * d.X * d.Z, 4f * d.Z * d.Z);
+
+        public static Spread operator +(Spread a, Spread b) => new(a.Xx + b.Xx, a.Xz + b.Xz, a.Zz + b.Zz);
+
+        public static Spread operator -(Spread a, Spread b) => new(a.Xx - b.Xx, a.Xz - b.Xz, a.Zz - b.Zz);
+
+        public static Spread operator *(Spread a, float k) => new(a.Xx * k, a.Xz * k, a.Zz * k);
+    }
 }

@@ -13,7 +13,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     private const int FloatType = 0x1406;
 
     private readonly ShadowShader shader = new();
-    private readonly GlStencil? stencil = GlStencil.TryLoad();
+    private readonly GlStencil? stencil = GlStencil.Shared;
     private readonly uint vertexArray;
     private uint vertexBuffer;
     private uint indexBuffer;

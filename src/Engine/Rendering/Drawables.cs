@@ -13,6 +13,7 @@ public sealed class Drawables
     private static readonly ConditionalWeakTable<World, Drawables> byWorld = new();
 
     private readonly List<MainLight> lights = new();
+    private readonly Dictionary<string, ParticleBudget> budgets = new(StringComparer.Ordinal);
 
     public DrawableList<ModelRenderer> Models { get; } = new();
 
@@ -30,6 +31,21 @@ public sealed class Drawables
     /// <summary>Randomness for looks only (particles), kept apart from the gameplay source so that
     /// effects never change what a seed plays.</summary>
     public IRandomSource CosmeticRandom { get; } = new SeededRandom(0x5EED);
+
+    /// <summary>This world's particle budget called <paramref name="name"/>, made with <paramref name="limit"/>
+    /// the first time it is asked for (a later limit must match: emitters of one kind share one budget).</summary>
+    public ParticleBudget Budget(string name, int limit)
+    {
+        if (budgets.TryGetValue(name, out ParticleBudget? budget))
+        {
+            if (budget.Limit != limit) throw new ArgumentException($"The particle budget \"{name}\" has a limit of {budget.Limit}, not {limit}.", nameof(limit));
+            return budget;
+        }
+
+        budget = new ParticleBudget(name, limit);
+        budgets.Add(name, budget);
+        return budget;
+    }
 
     public static Drawables Of(World world) => byWorld.GetValue(world, static _ => new Drawables());
 

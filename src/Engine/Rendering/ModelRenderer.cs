@@ -34,6 +34,10 @@ public sealed class ModelRenderer : Drawable
     /// <summary>Whether the model throws a shadow when the main light has shadows on.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Throws one soft blob for the whole model instead of one shadow per part: for crowds of
+    /// small figures, where the difference does not show and every shadow costs.</summary>
+    public bool ShadowAsOneBlob { get; set; }
+
     /// <summary>The "_Color" value: multiplies each part's colour.</summary>
     public Color Tint { get; set; } = Color.White;
 

@@ -31,6 +31,8 @@ public sealed class ParticleEmitter : Drawable
     private float emittingFor;
     private float emitDebt;
     private int pendingBurst;
+    private ParticleBudget? budget;
+    private float demandJoined; // what this emitter added to its budget's demand while enabled
 
     /// <summary>Size of the particle pool; changing it clears the particles.</summary>
     public int MaxParticles
@@ -41,7 +43,24 @@ public sealed class ParticleEmitter : Drawable
             if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), value, "The pool needs room for at least one particle.");
             if (value == particles.Length) return;
             particles = new Particle[value];
-            alive = 0;
+            Clear();
+        }
+    }
+
+    /// <summary>Shared with other emitters: they keep at most its limit alive between them, each emitting at
+    /// the budget's share of its rate. The demand counted is read from the settings when the emitter is
+    /// enabled (or given the budget).</summary>
+    public ParticleBudget? Budget
+    {
+        get => budget;
+        set
+        {
+            if (value == budget) return;
+            LeaveBudget();
+            budget?.Died(alive);
+            budget = value;
+            budget?.Born(alive);
+            if (IsActiveAndEnabled) JoinBudget();
         }
     }
 
@@ -107,7 +126,8 @@ public sealed class ParticleEmitter : Drawable
     {
         IsEmitting = true;
         emittingFor = 0f;
-        emitDebt = 0f;
+        // Sharing, a thin rate would have a crowd started together emit in step: start each at its own phase.
+        emitDebt = budget != null ? Drawables.Of(World).CosmeticRandom.Value() : 0f;
         pendingBurst = BurstCount;
     }
 
@@ -119,7 +139,11 @@ public sealed class ParticleEmitter : Drawable
         if (clear) Clear();
     }
 
-    public void Clear() => alive = 0;
+    public void Clear()
+    {
+        budget?.Died(alive);
+        alive = 0;
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now (as many as the pool has room for).</summary>
     public void Emit(int count)
@@ -129,6 +153,13 @@ public sealed class ParticleEmitter : Drawable
         Vector3 origin = Transform.Position;
         Quaternion rotation = Transform.Rotation;
         float cosSpread = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * MathUtil.Deg2Rad);
+        if (budget != null)
+        {
+            count = budget.Room(count);
+            count = Math.Min(count, particles.Length - alive);
+            budget.Born(count);
+        }
+
         for (int i = 0; i < count && alive < particles.Length; i++)
         {
             Vector3 direction = Vector3.Transform(RandomInCone(random, cosSpread), rotation);
@@ -152,7 +183,7 @@ public sealed class ParticleEmitter : Drawable
 
         if (IsEmitting)
         {
-            emitDebt += EmissionRate * seconds;
+            emitDebt += EmissionRate * seconds * (budget?.Share ?? 1f);
             int due = (int)emitDebt;
             emitDebt -= due;
             Emit(due);
@@ -167,6 +198,7 @@ public sealed class ParticleEmitter : Drawable
             p.Age += seconds;
             if (p.Age >= p.Lifetime)
             {
+                budget?.Died(1);
                 particles[i] = particles[--alive];
                 i--;
                 continue;
@@ -180,6 +212,7 @@ public sealed class ParticleEmitter : Drawable
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        JoinBudget();
         if (PlayOnEnable) Play();
     }
 
@@ -187,6 +220,21 @@ public sealed class ParticleEmitter : Drawable
     {
         base.OnDisable();
         Stop(clear: true);
+        LeaveBudget();
+    }
+
+    // About how many this emitter keeps alive at its full rate.
+    private void JoinBudget()
+    {
+        if (budget == null || demandJoined > 0f) return;
+        demandJoined = MathF.Max(1e-3f, MathF.Min(MaxParticles, BurstCount + EmissionRate * (LifetimeMin + LifetimeMax) * 0.5f));
+        budget.Join(demandJoined);
+    }
+
+    private void LeaveBudget()
+    {
+        budget?.Leave(demandJoined);
+        demandJoined = 0f;
     }
 
     protected internal override void Update() =>

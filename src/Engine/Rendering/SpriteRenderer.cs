@@ -10,6 +10,8 @@ namespace Bulwark.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Drawable
 {
+    private float mergeInside;
+
     public Sprite? Sprite { get; set; }
 
     public Vector2 Size { get; set; } = Vector2.One;
@@ -18,4 +20,15 @@ public sealed class SpriteRenderer : Drawable
     public Color Color { get; set; } = Color.White;
 
     public bool FaceCamera { get; set; } = true;
+
+    /// <summary>For a round sprite (a disc filling its square, such as an area ring): when above 0, all
+    /// renderers of the same sprite that set it are drawn as one shape, the union of their discs, each
+    /// pixel once — the insides (within this fraction of the radius) first, then the rims outside every
+    /// inside, so overlapping discs neither build up into a solid wash nor show each other's edges.
+    /// 0 (the default) draws the sprite whole for each renderer.</summary>
+    public float MergeInside
+    {
+        get => mergeInside;
+        set => mergeInside = value is >= 0f and < 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A fraction of the radius from 0 up to, not including, 1.");
+    }
 }

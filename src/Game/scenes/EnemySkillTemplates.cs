@@ -17,6 +17,12 @@ public static class EnemySkillTemplates
 {
     public const string AreaName = "Area";
 
+    /// <summary>All auras' motes share this many (about fifteen auras at their full look): a crowd of hundreds
+    /// would otherwise keep thousands of them in the air.</summary>
+    public const int MotesBudgetLimit = 96;
+
+    private const string MotesBudget = "Aura motes";
+
     /// <summary>Lays the ring, drawn in its object's XY plane, flat on the ground.</summary>
     private static readonly Quaternion flat = MathUtil.Euler(90f, 0f, 0f);
 
@@ -43,6 +49,7 @@ public static class EnemySkillTemplates
             picture.Sprite = ring;
             picture.Size = new Vector2(2f, 2f);
             picture.FaceCamera = false;
+            picture.MergeInside = EffectArt.AuraRingInside; // a crowd's rings read as one area, not a solid wash
             skill.areaTF = area.Transform;
 
             var motes = new GameObject("Motes");
@@ -61,6 +68,7 @@ public static class EnemySkillTemplates
             emitter.EndSize = 0.03f;
             emitter.StartColor = color.WithAlpha(0.9f);
             emitter.EndColor = color.WithAlpha(0f);
+            emitter.Budget = Drawables.Of(root.World).Budget(MotesBudget, MotesBudgetLimit);
         });
     }
 

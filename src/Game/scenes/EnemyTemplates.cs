@@ -42,9 +42,9 @@ public static class EnemyTemplates
 
     /// <param name="attackType">The style the body is made with; a record of another type swaps it on its first life.</param>
     public static Template Create(int enemyId, string name, EnemyLook look, bool hasSkill, EnemyAttackType attackType = EnemyAttackType.Attack_1) =>
-        new($"Enemy {enemyId} {name}", typeof(Enemy), root => Build(root, look, hasSkill, attackType));
+        new($"Enemy {enemyId} {name}", typeof(Enemy), root => Build(root, look, hasSkill, attackType, isBoss: enemyId >= Enemy.BossIdStart));
 
-    private static void Build(GameObject root, EnemyLook look, bool hasSkill, EnemyAttackType attackType)
+    private static void Build(GameObject root, EnemyLook look, bool hasSkill, EnemyAttackType attackType, bool isBoss)
     {
         root.Tag = GameTag.Enemy;
         root.Layer = Layers.NameToLayer(GameLayer.Enemy);
@@ -55,6 +55,7 @@ public static class EnemyTemplates
         ModelRenderer model = view.AddComponent<ModelRenderer>();
         model.Model = look.Model;
         model.Tint = EnemyRenderer.DefaultStartColor;
+        model.ShadowAsOneBlob = !isBoss; // a wave is a crowd of small figures; a boss, drawn twice as large, keeps its parts' shadows
         var muzzle = new GameObject(MuzzleName);
         muzzle.Transform.SetParent(view.Transform, worldPositionStays: false);
         muzzle.Transform.LocalPosition = look.Muzzle;

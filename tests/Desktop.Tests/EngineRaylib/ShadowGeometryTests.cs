@@ -83,6 +83,37 @@ public class ShadowGeometryTests
     }
 
     [Fact]
+    public void A_figure_thrown_as_one_blob_gets_one_ellipse_with_its_parts_joint_spread_far_from_the_origin()
+    {
+        // Two 0.4 m boxes side by side, 1 m apart along X, standing far out (sums must stay precise).
+        var geometry = new ShadowGeometry();
+        Matrix4x4 flatten = ShadowGeometry.Flatten(Overhead, Ground);
+        var size = new Vector3(0.4f, 1f, 0.4f);
+        geometry.BeginFigure();
+        foreach (float x in new[] { 999.5f, 1000.5f })
+        {
+            geometry.AddToFigure(PrimitiveShape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, 0.5f, -2000f), flatten);
+        }
+
+        geometry.EndFigure();
+
+        Assert.Equal(4, geometry.Vertices.Length); // one quad
+        ReadOnlySpan<ShadowVertex> quad = geometry.Vertices;
+        Vector3 centre = (quad[0].Position + quad[2].Position) * 0.5f;
+        Assert.True(Vector3.Distance(new Vector3(1000f, Ground, -2000f), centre) < 1e-2f, $"centred at {centre}");
+        // Spread along X: each box's own (0.4²/12) plus its 0.5 m offset; along Z only the boxes' own.
+        float halfX = 0f, halfZ = 0f;
+        foreach (ShadowVertex corner in quad)
+        {
+            halfX = MathF.Max(halfX, MathF.Abs(corner.Position.X - centre.X));
+            halfZ = MathF.Max(halfZ, MathF.Abs(corner.Position.Z - centre.Z));
+        }
+
+        Assert.Equal(2f * MathF.Sqrt(0.16f / 12f + 0.25f), halfX, 2);
+        Assert.Equal(2f * MathF.Sqrt(0.16f / 12f), halfZ, 2);
+    }
+
+    [Fact]
     public void A_ball_throws_its_exact_round_shadow_straight_down_and_a_stretched_one_at_a_slant()
     {
         ShadowGeometry straight = Throw(PrimitiveShape.Sphere, new Vector3(0.5f), Matrix4x4.CreateTranslation(0f, 1f, 0f), Overhead);

@@ -118,4 +118,46 @@ public class ParticleEmitterTests
         host.RunFrames(1);
         Assert.Equal(5, emitter.AliveCount);
     }
+
+    [Theory]
+    [InlineData(1, 6, 6)]     // one emitter fits the budget: it looks as it does without one
+    [InlineData(8, 48, 48)]   // a few still fit
+    [InlineData(300, 1800, 60)] // a crowd thins out to the limit
+    public void Emitters_sharing_a_budget_keep_their_look_while_they_fit_and_thin_out_evenly_past_it(int emitters, int wanted, int alive)
+    {
+        using var host = TestWorld.Create();
+        ParticleBudget budget = Drawables.Of(host.World).Budget("Motes", 60);
+        var all = new List<ParticleEmitter>();
+        for (int i = 0; i < emitters; i++)
+        {
+            all.Add(Emitter(host, e =>
+            {
+                e.MaxParticles = 12;
+                e.EmissionRate = 6f;
+                e.LifetimeMin = e.LifetimeMax = 1f;
+                e.Budget = budget;
+            }));
+        }
+
+        host.RunSeconds(3f);
+
+        Assert.Equal(wanted, budget.Demand, 0.01);
+        Assert.Equal(all.Sum(e => e.AliveCount), budget.Alive);
+        Assert.InRange(budget.Alive, alive * 0.8, alive);
+        if (emitters > alive) Assert.True(all.Count(e => e.AliveCount > 0) > alive / 2, "the share is spread over the crowd, not kept by the first emitters");
+
+        foreach (ParticleEmitter emitter in all) emitter.GameObject.SetActive(false);
+        Assert.Equal((0, 0f), (budget.Alive, budget.Demand));
+    }
+
+    [Fact]
+    public void A_budget_is_one_per_world_and_name_and_its_limit_cannot_be_asked_for_twice_differently()
+    {
+        using var host = TestWorld.Create();
+        Drawables drawables = Drawables.Of(host.World);
+
+        Assert.Same(drawables.Budget("Motes", 60), drawables.Budget("Motes", 60));
+        Assert.NotSame(drawables.Budget("Motes", 60), drawables.Budget("Sparks", 60));
+        Assert.Throws<ArgumentException>(() => drawables.Budget("Motes", 30));
+    }
 }

@@ -26,6 +26,10 @@ public static class EffectArt
         .Polygon(Star(new Vector2(64f, 32f), 31f, 20f, 12, stretchX: 1.9f), Paint.Radial(Color.FromBytes(255, 244, 150), Color.FromBytes(255, 150, 20)), new Stroke(3f, Color.FromBytes(120, 30, 10)))
         .Done();
 
+    /// <summary>The share of an aura ring's radius inside its bright rim (which starts at 56 of 64, less a
+    /// pixel of soft edge).</summary>
+    public const float AuraRingInside = 54f / 64f;
+
     /// <summary>An aura's ground ring of <paramref name="color"/>: soft inside, bright at the rim (drawn 2 wide, so a scale of r gives radius r).</summary>
     public static Sprite AuraRing(string name, Color color) => Sprite.Build(name, 128, 128)
         .Circle(new Vector2(64f, 64f), 62f, Paint.Radial(color.WithAlpha(0.05f), color.WithAlpha(0.3f)))
