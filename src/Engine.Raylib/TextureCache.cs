@@ -67,6 +67,34 @@ internal sealed unsafe class TextureCache : IDisposable
         return Store(entries, sprite, image, wanted, repeat);
     }
 
+    /// <summary>Like <see cref="Get"/>, but never rasterises in the frame: with nothing of the picture made yet
+    /// it starts a raster on a worker and returns false, and the caller leaves the picture out for the frame
+    /// or two that takes. A texture made smaller than wanted stands in while the sharper one is made.</summary>
+    public bool TryGet(Sprite sprite, float displayScale, out Entry entry)
+    {
+        float wanted = WantedScale(sprite, displayScale);
+        if (clamped.TryGetValue(sprite.Id, out Entry? have))
+        {
+            have.LastUsedFrame = frame;
+            if (wanted > have.Scale) Prepare(sprite, displayScale);
+            entry = have;
+            return true;
+        }
+
+        if (pending.TryGetValue((sprite.Id, false), out Pending? ahead) && ahead.Raster.IsCompleted)
+        {
+            pending.Remove((sprite.Id, false));
+            entry = ahead.Raster.IsCompletedSuccessfully
+                ? Store(clamped, sprite, ahead.Raster.Result, ahead.Scale, repeat: false)
+                : Get(sprite, displayScale); // the worker failed: here it throws where it can be seen
+            return true;
+        }
+
+        Prepare(sprite, displayScale);
+        entry = null!;
+        return false;
+    }
+
     /// <summary>Makes sure <paramref name="sprite"/> will be ready to draw at <paramref name="displayScale"/>:
     /// a texture already made is kept from eviction; otherwise it is rasterised on a worker thread and
     /// uploaded at the end of a later frame.</summary>

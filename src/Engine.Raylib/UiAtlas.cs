@@ -51,9 +51,13 @@ internal sealed unsafe class UiAtlas : IDisposable
     public FrameStatistics? Statistics { get; set; }
 
     /// <summary>Where <paramref name="sprite"/> is drawn from at <paramref name="display"/> window pixels per
-    /// sprite pixel, or null when it is not kept here (the caller draws it from a texture of its own).</summary>
-    public Entry? Get(Sprite sprite, float display)
+    /// sprite pixel, or null when it is not kept here (the caller draws it from a texture of its own).
+    /// <paramref name="coming"/> is set when nothing of the picture is placed yet: it is being rasterised on
+    /// a worker and the caller leaves it out for the frame or two that takes, instead of the frame
+    /// stalling on a raster (a picture set only as a panel shows, which no warm-up could see).</summary>
+    public Entry? Get(Sprite sprite, float display, out bool coming)
     {
+        coming = false;
         float wanted = UiRasterScale.Step(display);
         if (!Fits(sprite, wanted) || refused.Contains((sprite.Id, wanted))) return null;
         if (Choose(bySprite.GetValueOrDefault(sprite.Id), wanted, out bool rasterAhead) is { } chosen)
@@ -63,19 +67,23 @@ internal sealed unsafe class UiAtlas : IDisposable
             return chosen;
         }
 
-        AtlasPixels picture;
-        if (pending.Remove((sprite.Id, wanted), out Pending? ahead) && !ahead.Raster.IsFaulted)
+        if (pending.TryGetValue((sprite.Id, wanted), out Pending? ahead))
         {
-            Statistics?.Note("sprite waited for:", sprite.Name);
-            picture = ahead.Raster.Result; // still being rasterised: waiting is shorter than starting again
-        }
-        else
-        {
-            Statistics?.Note("sprite rasterised:", sprite.Name);
-            picture = Rasterize(sprite, wanted);
+            if (!ahead.Raster.IsCompleted)
+            {
+                coming = true;
+                return null;
+            }
+
+            pending.Remove((sprite.Id, wanted));
+            if (ahead.Raster.IsCompletedSuccessfully) return Store(sprite, ahead.Raster.Result, wanted);
+            Statistics?.Note("sprite rasterised:", sprite.Name); // the worker failed: here it throws where it can be seen
+            return Store(sprite, Rasterize(sprite, wanted), wanted);
         }
 
-        return Store(sprite, picture, wanted);
+        Prepare(sprite, display);
+        coming = true;
+        return null;
     }
 
     /// <summary>The picture of the <paramref name="wanted"/> step, else the one that stands in best for

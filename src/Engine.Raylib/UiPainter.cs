@@ -218,7 +218,7 @@ internal sealed unsafe class UiPainter
     {
         Sprite sprite = command.Sprite!;
         UiRect rect = command.Rect;
-        Picture picture = PictureOf(command, sprite);
+        if (!TryPictureOf(command, sprite, out Picture picture)) return; // on its way from a worker
         QuadWriter.BeginQuads(picture.Texture);
         switch (command.SpriteMode)
         {
@@ -244,19 +244,27 @@ internal sealed unsafe class UiPainter
     }
 
     // Where a sprite is drawn from: its place in the atlas, else a texture of its own.
-    private Picture PictureOf(in UiDrawCommand command, Sprite sprite)
+    private bool TryPictureOf(in UiDrawCommand command, Sprite sprite, out Picture picture)
     {
         UiRect rect = command.Rect;
-        if (fromAtlas && atlas.Get(sprite, UiRasterScale.Display(sprite, command.SpriteMode, rect.Width, rect.Height, command.Source, command.SliceBorder)) is { } placed)
+        picture = default;
+        if (fromAtlas)
         {
-            lastPlaced = placed;
-            return new Picture(placed.TextureId, placed.UvOrigin, placed.UvPerPixel);
+            UiAtlas.Entry? placed = atlas.Get(sprite, UiRasterScale.Display(sprite, command.SpriteMode, rect.Width, rect.Height, command.Source, command.SliceBorder), out bool coming);
+            if (coming) return false;
+            if (placed != null)
+            {
+                lastPlaced = placed;
+                picture = new Picture(placed.TextureId, placed.UvOrigin, placed.UvPerPixel);
+                return true;
+            }
         }
 
         // A texture of its own is mipmapped: made at the size the picture is stretched to, and shrunk by filtering.
         UiSpriteMode mode = command.SpriteMode == UiSpriteMode.Sliced ? UiSpriteMode.Simple : command.SpriteMode;
-        TextureCache.Entry entry = textures.Get(sprite, UiRasterScale.Display(sprite, mode, rect.Width, rect.Height, command.Source, command.SliceBorder));
-        return new Picture(entry.Texture.Id, Vector2.Zero, new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height));
+        if (!textures.TryGet(sprite, UiRasterScale.Display(sprite, mode, rect.Width, rect.Height, command.Source, command.SliceBorder), out TextureCache.Entry entry)) return false;
+        picture = new Picture(entry.Texture.Id, Vector2.Zero, new Vector2(entry.Scale / entry.Texture.Width, entry.Scale / entry.Texture.Height));
+        return true;
     }
 
     // A white texel for flat fills: on the atlas page drawn last, so fills between pictures batch with them.
