@@ -36,13 +36,15 @@ public class SignalWindowTests
             foreach (string arg in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", script, folder, Executable.Path, signal }) start.ArgumentList.Add(arg);
             using Process process = Process.Start(start)!;
             Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+            bool finished = process.WaitForExit(TimeSpan.FromSeconds(120));
+            string appLog = File.Exists(Path.Combine(folder, "app.log")) ? File.ReadAllText(Path.Combine(folder, "app.log")) : "(no app log)";
+            if (!finished)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The signal test did not finish in 120 s.");
+                string saves = Directory.Exists(Path.Combine(folder, "data", "saves")) ? string.Join(", ", Directory.GetFiles(Path.Combine(folder, "data", "saves")).Select(Path.GetFileName)) : "(no saves folder)";
+                throw new TimeoutException($"The signal test did not finish in 120 s.\nsaves: {saves}\n{appLog}");
             }
 
-            string appLog = File.Exists(Path.Combine(folder, "app.log")) ? File.ReadAllText(Path.Combine(folder, "app.log")) : "(no app log)";
             Assert.True(stdout.Result.Contains("exit=0", StringComparison.Ordinal), $"{stdout.Result}\n{appLog}");
             // Records untouched until then are written only by the quit save.
             Assert.True(File.Exists(Path.Combine(folder, "data", "saves", "DataCurrency.json")), appLog);
