@@ -161,6 +161,10 @@ internal static class Program
 
     /// <summary>The sounds take about a third of a second to render: on a worker, while the window opens and
     /// the content loads, the audio manager finds them ready (or waits for the rest).</summary>
+    /// <summary>The game's own code, the battle's first: what a window compiles ahead.</summary>
+    internal static IReadOnlyList<System.Reflection.Assembly> GameAssemblies =>
+        [typeof(SoundBank).Assembly, typeof(World).Assembly, typeof(DesktopHost).Assembly, typeof(Program).Assembly];
+
     private static void RenderSoundsAhead() => _ = Task.Run(static () => SoundBank.Shared);
 
     private static int RunWindow(LaunchOptions options)
@@ -169,6 +173,7 @@ internal static class Program
         // a signal during start-up waits for the first frame.
         using var stop = new StopOnSignal();
         RenderSoundsAhead();
+        CompileAhead.Start(GameAssemblies);
         WorldOptions worldOptions = WorldOptionsFor(options);
         PlayerSettings? settings = IsDevelopmentScene(options) ? null : OpenSettings(options.SaveDir, worldOptions.Log!);
         DesktopHost host;

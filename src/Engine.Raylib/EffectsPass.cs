@@ -99,7 +99,12 @@ internal sealed class EffectsPass
         }
 
         uint texture = Rlgl.GetTextureIdDefault();
-        if (line.Texture != null) texture = textures.Get(line.Texture, repeat: true).Texture.Id;
+        if (line.Texture != null)
+        {
+            // A picture not made yet is made on a worker; the line waits for it rather than the frame.
+            if (!textures.TryGet(line.Texture, 1f, out TextureCache.Entry lineTexture, repeat: true)) return;
+            texture = lineTexture.Texture.Id;
+        }
         Vector2 scale = line.Texture != null ? line.TextureScale : Vector2.Zero;
         Vector2 offset = line.Texture != null ? line.TextureOffset : Vector2.Zero;
         float vLow = offset.Y;
@@ -124,7 +129,7 @@ internal sealed class EffectsPass
 
     private void DrawSprite(SpriteRenderer renderer, Vector3 cameraRight, Vector3 cameraUp)
     {
-        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
+        if (!textures.TryGet(renderer.Sprite!, 1f, out TextureCache.Entry entry)) return;
         Billboard(entry, renderer.Sprite!, renderer.Transform.Position, SpriteAxis(renderer, cameraRight, true), SpriteAxis(renderer, cameraUp, false), renderer.Color, begin: true);
         QuadWriter.End();
     }
@@ -147,7 +152,8 @@ internal sealed class EffectsPass
         for (int i = 0; i < emitters.Length; i++)
         {
             ParticleEmitter emitter = emitters[i];
-            if (emitter.AliveCount > 0 && Visible(emitter, mask)) emitterOrder[count++] = new EmitterByPicture(textures.Get(emitter.Sprite ?? SoftDot).Texture.Id, i);
+            if (emitter.AliveCount == 0 || !Visible(emitter, mask)) continue;
+            if (textures.TryGet(emitter.Sprite ?? SoftDot, 1f, out TextureCache.Entry entry)) emitterOrder[count++] = new EmitterByPicture(entry.Texture.Id, i);
         }
 
         Span<EmitterByPicture> order = emitterOrder.AsSpan(0, count);

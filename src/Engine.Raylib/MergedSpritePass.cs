@@ -43,7 +43,7 @@ internal sealed class MergedSpritePass
     public void Add(SpriteRenderer renderer, Vector3 right, Vector3 up)
     {
         if (right.LengthSquared() <= 0f || up.LengthSquared() <= 0f) return; // an area scaled to nothing
-        TextureCache.Entry entry = textures.Get(renderer.Sprite!);
+        if (!textures.TryGet(renderer.Sprite!, 1f, out TextureCache.Entry entry)) return; // on its way from a worker
         if (count == discs.Length) Array.Resize(ref discs, discs.Length * 2);
         Sprite sprite = renderer.Sprite!;
         var uvMax = new Vector2(sprite.Width * entry.Scale / entry.Texture.Width, sprite.Height * entry.Scale / entry.Texture.Height);

@@ -27,6 +27,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<(int Id, bool Repeat), Pending> pending = new();
     private readonly List<(int Id, bool Repeat)> pendingScratch = new();
     private long frame;
+    private double uploadMsThisFrame;
 
     public int Count => clamped.Count + repeated.Count;
 
@@ -51,7 +52,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (wanted <= entry.Scale) return entry;
         }
 
-        RgbaImage image;
+        MipChain image;
         if (pending.Remove((sprite.Id, repeat), out Pending? ahead) && ahead.Scale >= wanted && !ahead.Raster.IsFaulted)
         {
             Statistics?.Note("sprite waited for:", sprite.Name);
@@ -61,7 +62,7 @@ internal sealed unsafe class TextureCache : IDisposable
         else
         {
             Statistics?.Note("sprite rasterised:", sprite.Name);
-            image = SpriteRasterizer.Rasterize(sprite, wanted);
+            image = MipChain.Of(SpriteRasterizer.Rasterize(sprite, wanted));
         }
 
         return Store(entries, sprite, image, wanted, repeat);
@@ -70,27 +71,37 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Like <see cref="Get"/>, but never rasterises in the frame: with nothing of the picture made yet
     /// it starts a raster on a worker and returns false, and the caller leaves the picture out for the frame
     /// or two that takes. A texture made smaller than wanted stands in while the sharper one is made.</summary>
-    public bool TryGet(Sprite sprite, float displayScale, out Entry entry)
+    public bool TryGet(Sprite sprite, float displayScale, out Entry entry, bool repeat = false)
     {
+        Dictionary<int, Entry> entries = repeat ? repeated : clamped;
         float wanted = WantedScale(sprite, displayScale);
-        if (clamped.TryGetValue(sprite.Id, out Entry? have))
+        if (entries.TryGetValue(sprite.Id, out Entry? have))
         {
             have.LastUsedFrame = frame;
-            if (wanted > have.Scale) Prepare(sprite, displayScale);
+            if (wanted > have.Scale) Prepare(sprite, displayScale, repeat);
             entry = have;
             return true;
         }
 
-        if (pending.TryGetValue((sprite.Id, false), out Pending? ahead) && ahead.Raster.IsCompleted)
+        if (pending.TryGetValue((sprite.Id, repeat), out Pending? ahead) && ahead.Raster.IsCompleted)
         {
-            pending.Remove((sprite.Id, false));
+            // A scene's first frame finds dozens of rasters done at once: their uploads share the frame's budget.
+            if (uploadMsThisFrame > UploadMsPerFrame && ahead.Raster.IsCompletedSuccessfully)
+            {
+                entry = null!;
+                return false;
+            }
+
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            pending.Remove((sprite.Id, repeat));
             entry = ahead.Raster.IsCompletedSuccessfully
-                ? Store(clamped, sprite, ahead.Raster.Result, ahead.Scale, repeat: false)
-                : Get(sprite, displayScale); // the worker failed: here it throws where it can be seen
+                ? Store(entries, sprite, ahead.Raster.Result, ahead.Scale, repeat)
+                : Get(sprite, displayScale, repeat); // the worker failed: here it throws where it can be seen
+            uploadMsThisFrame += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             return true;
         }
 
-        Prepare(sprite, displayScale);
+        Prepare(sprite, displayScale, repeat);
         entry = null!;
         return false;
     }
@@ -114,13 +125,14 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     // Apart, so the lambda's captures are only allocated when a raster is started.
-    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => SpriteRasterizer.Rasterize(sprite, scale)));
+    private static Pending StartRaster(Sprite sprite, float scale) => new(sprite, scale, Task.Run(() => MipChain.Of(SpriteRasterizer.Rasterize(sprite, scale))));
 
     /// <summary>Called once a frame: unloads what has not been drawn for a while.</summary>
     public void EndFrame()
     {
         frame++;
         if (pending.Count > 0) UploadPrepared();
+        uploadMsThisFrame = 0;
         if (frame % EvictEveryFrames != 0) return;
         Evict(clamped);
         Evict(repeated);
@@ -134,8 +146,8 @@ internal sealed unsafe class TextureCache : IDisposable
         repeated.Clear();
     }
 
-    /// <summary>Loads straight-alpha RGBA pixels as a mipmapped texture.</summary>
-    public static Texture2D Upload(RgbaImage image, bool repeat)
+    /// <summary>Loads straight-alpha RGBA pixels and their mipmaps as a texture.</summary>
+    public static Texture2D Upload(MipChain image, bool repeat)
     {
         Texture2D texture;
         fixed (byte* pixels = image.Pixels)
@@ -145,19 +157,18 @@ internal sealed unsafe class TextureCache : IDisposable
                 Data = pixels,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = image.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = RL.LoadTextureFromImage(raylibImage);
         }
 
-        RL.GenTextureMipmaps(&texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
 
-    private Entry Store(Dictionary<int, Entry> entries, Sprite sprite, RgbaImage image, float scale, bool repeat)
+    private Entry Store(Dictionary<int, Entry> entries, Sprite sprite, MipChain image, float scale, bool repeat)
     {
         if (entries.Remove(sprite.Id, out Entry? old)) RL.UnloadTexture(old.Texture);
         var entry = new Entry(Upload(image, repeat), scale) { LastUsedFrame = frame };
@@ -177,7 +188,7 @@ internal sealed unsafe class TextureCache : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach ((int Id, bool Repeat) key in pendingScratch)
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMsPerFrame) break;
+            if (uploadMsThisFrame + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds > UploadMsPerFrame) break;
             pending.Remove(key, out Pending? ready);
             Dictionary<int, Entry> entries = key.Repeat ? repeated : clamped;
             if (entries.TryGetValue(key.Id, out Entry? have) && have.Scale >= ready!.Scale) continue;
@@ -208,7 +219,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private sealed record Pending(Sprite Sprite, float Scale, Task<RgbaImage> Raster);
+    private sealed record Pending(Sprite Sprite, float Scale, Task<MipChain> Raster);
 
     internal sealed class Entry
     {

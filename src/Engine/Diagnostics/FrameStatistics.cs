@@ -57,6 +57,10 @@ public sealed class FrameStatistics
     private long frameStart;
     private long phaseStart;
     private long phaseAllocatedStart;
+    private TimeSpan compileStart;
+
+    // Compiling code the frame runs for the first time is a one-off cost worth naming among the worst frames.
+    private const double MinCompileMsNoted = 1.0;
     private int currentNoteCount;
     private int droppedNotes;
     private int worstCount;
@@ -119,6 +123,7 @@ public sealed class FrameStatistics
         droppedNotes = 0;
         for (int g = 0; g < gcCounts.Length; g++) gcCounts[g] = GC.CollectionCount(g);
         phaseAllocatedStart = GC.GetAllocatedBytesForCurrentThread();
+        compileStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         frameStart = Stopwatch.GetTimestamp();
         phaseStart = frameStart;
     }
@@ -252,6 +257,7 @@ public sealed class FrameStatistics
             for (int n = 0; n < w.NoteCount; n++) notes.Add(w.Subjects[n] == null ? w.Notes[n]! : $"{w.Notes[n]} {w.Subjects[n]}");
             if (w.DroppedNotes > 0) notes.Add($"{w.DroppedNotes} more");
             if (w.Collections > 0) notes.Add($"garbage collection (generation {w.CollectionGeneration})");
+            if (w.CompileMs >= MinCompileMsNoted) notes.Add($"code compiled: {w.CompileMs:0.0} ms");
             list.Add(new WorstFrameReport(w.Frame, w.Ms, (double[])w.PhaseMs.Clone(), w.Bytes, (long[])w.PhaseBytes.Clone(), notes));
         }
 
@@ -354,6 +360,7 @@ public sealed class FrameStatistics
         Array.Copy(currentSubjects, w.Subjects, NotesPerFrame);
         w.NoteCount = currentNoteCount;
         w.DroppedNotes = droppedNotes;
+        w.CompileMs = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compileStart).TotalMilliseconds;
         w.Collections = 0;
         for (int g = gcCounts.Length - 1; g >= 0; g--)
         {
@@ -378,6 +385,7 @@ public sealed class FrameStatistics
         public int DroppedNotes;
         public int Collections;
         public int CollectionGeneration;
+        public double CompileMs;
     }
 }
 

@@ -44,10 +44,12 @@ public partial class BattleWindowTests
         // From the menu into stage 1, to its end panel, back and into stage 2; the window opening is left out.
         string report = RunBattle("--stages", "1-2", "--frame-stats-after", "6", "--quit-after", "50");
 
-        // On a loaded machine every frame is slower: the budget is the plain one or twice the run's own p99.
-        double budget = Math.Max(33.0, 2.0 * Number(report, @"p99 ([\d.]+)"));
         string worst = report[report.IndexOf("worst frames:", StringComparison.Ordinal)..report.IndexOf("frames that allocated most:", StringComparison.Ordinal)];
         MatchCollection frames = WorstFrameLine().Matches(worst);
+        // On a loaded machine every frame is slower: the budget is the plain one, twice the run's own p99, or
+        // a quarter over the worst frame in which nothing happened (the machine's own stalls).
+        double ordinary = frames.Where(f => !f.Groups["notes"].Success).Select(f => double.Parse(f.Groups["ms"].Value, CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+        double budget = Math.Max(Math.Max(33.0, 2.0 * Number(report, @"p99 ([\d.]+)")), 1.25 * ordinary);
         // A scene load builds the whole scene in its frame; the second after it is the scene's own warm-up.
         var loads = frames.Where(f => f.Groups["notes"].Value.Contains("scene loaded:")).Select(FrameNumber).ToList();
         Assert.True(Number(report, @"frames: (\d+) counted") > 1000, report);

@@ -24,6 +24,16 @@ public class SignalWindowTests
     [WindowFact]
     public void Sigterm_in_the_window_saves_and_exits_0() => AssertSavedOnSignal("TERM");
 
+    // What is left of the run, with each process's state (stopped, sleeping, a zombie), to tell where it hangs.
+    private static string ProcessesOf(string folder)
+    {
+        var start = new ProcessStartInfo("ps", "-eo pid,ppid,pgid,stat,etime,wchan:20,args") { RedirectStandardOutput = true };
+        using Process ps = Process.Start(start)!;
+        string[] lines = ps.StandardOutput.ReadToEnd().Split('\n');
+        ps.WaitForExit();
+        return string.Join('\n', lines.Where((line, i) => i == 0 || line.Contains(folder, StringComparison.Ordinal) || line.Contains("Xvfb", StringComparison.Ordinal)));
+    }
+
     private static void AssertSavedOnSignal(string signal)
     {
         string folder = Path.Combine(Path.GetTempPath(), "bulwark-signal-" + Guid.NewGuid().ToString("N"));
@@ -40,9 +50,10 @@ public class SignalWindowTests
             string appLog = File.Exists(Path.Combine(folder, "app.log")) ? File.ReadAllText(Path.Combine(folder, "app.log")) : "(no app log)";
             if (!finished)
             {
+                string left = ProcessesOf(folder);
                 process.Kill(entireProcessTree: true);
                 string saves = Directory.Exists(Path.Combine(folder, "data", "saves")) ? string.Join(", ", Directory.GetFiles(Path.Combine(folder, "data", "saves")).Select(Path.GetFileName)) : "(no saves folder)";
-                throw new TimeoutException($"The signal test did not finish in 120 s.\nsaves: {saves}\n{appLog}");
+                throw new TimeoutException($"The signal test did not finish in 120 s.\nsaves: {saves}\nstill running:\n{left}\n{appLog}");
             }
 
             Assert.True(stdout.Result.Contains("exit=0", StringComparison.Ordinal), $"{stdout.Result}\n{appLog}");
