@@ -5,11 +5,13 @@ namespace Bulwark.Desktop.Tests.Window;
 /// <summary>Ctrl+C and SIGTERM end the windowed game as closing its window does: saved, exit 0.</summary>
 public class SignalWindowTests
 {
-    // Job control on, so the game in the background hears SIGINT (a script's background jobs ignore it otherwise).
+    // Job control on, so the game in the background hears SIGINT (a script's background jobs ignore it otherwise);
+    // and SIGINT back at its default, as a terminal starts a game: one ignored by whoever started the tests is
+    // inherited, and the runtime then leaves Ctrl+C ignored (the test hung until its timeout).
     private const string Script = """
         set -m
         folder="$1"; game="$2"; signal="$3"
-        dotnet "$game" --save-dir "$folder/data" > "$folder/app.log" 2>&1 &
+        env --default-signal=INT dotnet "$game" --save-dir "$folder/data" > "$folder/app.log" 2>&1 &
         pid=$!
         for i in $(seq 1 300); do [ -f "$folder/data/saves/DataStage.json" ] && break; sleep 0.1; done
         sleep 1
