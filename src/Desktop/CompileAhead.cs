@@ -26,29 +26,45 @@ internal static class CompileAhead
         thread.Start();
     }
 
-    /// <summary>Compiles every method it can of <paramref name="assemblies"/>; returns how many were
-    /// compiled and how many the runtime refused.</summary>
+    /// <summary>Compiles every method it can of <paramref name="assemblies"/>, and of the generic types over
+    /// value types their fields hold (a list of structs, say: code no library ships compiled, since it is made
+    /// for that struct); returns how many were compiled and how many the runtime refused.</summary>
     internal static (int Compiled, int Refused) CompileAll(IEnumerable<Assembly> assemblies)
     {
         int compiled = 0, refused = 0;
+        var heldGenerics = new HashSet<Type>();
         foreach (Assembly assembly in assemblies)
         {
             foreach (Type type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (MethodBase method in type.GetMethods(Declared))
-                {
-                    Compile(method, ref compiled, ref refused);
-                }
-
-                foreach (MethodBase constructor in type.GetConstructors(Declared))
-                {
-                    Compile(constructor, ref compiled, ref refused);
-                }
+                CompileMethodsOf(type, ref compiled, ref refused);
+                foreach (FieldInfo field in type.GetFields(Declared)) AddGenericsOverValues(field.FieldType, heldGenerics);
             }
         }
 
+        foreach (Type generic in heldGenerics) CompileMethodsOf(generic, ref compiled, ref refused);
         return (compiled, refused);
+    }
+
+    private static void CompileMethodsOf(Type type, ref int compiled, ref int refused)
+    {
+        foreach (MethodBase method in type.GetMethods(Declared)) Compile(method, ref compiled, ref refused);
+        foreach (MethodBase constructor in type.GetConstructors(Declared)) Compile(constructor, ref compiled, ref refused);
+    }
+
+    private static void AddGenericsOverValues(Type type, HashSet<Type> found)
+    {
+        if (type.IsArray || type.IsByRef || type.IsPointer)
+        {
+            AddGenericsOverValues(type.GetElementType()!, found);
+            return;
+        }
+
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || found.Contains(type)) return;
+        Type[] arguments = type.GetGenericArguments();
+        if (arguments.Any(argument => argument.IsValueType)) found.Add(type);
+        foreach (Type argument in arguments) AddGenericsOverValues(argument, found);
     }
 
     private static void Compile(MethodBase method, ref int compiled, ref int refused)
@@ -56,7 +72,16 @@ internal static class CompileAhead
         if (!HasBody(method)) return;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            Type? owner = method.DeclaringType;
+            if (owner is { IsConstructedGenericType: true })
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, owner.GetGenericArguments().Select(argument => argument.TypeHandle).ToArray());
+            }
+            else
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+
             compiled++;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException
