@@ -36,6 +36,9 @@ public sealed class FrameStatistics
     /// <summary>Frames kept for the live graph.</summary>
     public const int RecentFrameCount = 240;
 
+    // Compiling code the frame runs for the first time is a one-off cost worth naming among the worst frames.
+    private const double MinCompileMsNoted = 1.0;
+
     private const double BinMs = 0.01;
     private const int BinCount = 20000; // 0–200 ms; slower frames land in the last bin, the maximum is kept exactly
 
@@ -58,9 +61,6 @@ public sealed class FrameStatistics
     private long phaseStart;
     private long phaseAllocatedStart;
     private TimeSpan compileStart;
-
-    // Compiling code the frame runs for the first time is a one-off cost worth naming among the worst frames.
-    private const double MinCompileMsNoted = 1.0;
     private int currentNoteCount;
     private int droppedNotes;
     private int worstCount;

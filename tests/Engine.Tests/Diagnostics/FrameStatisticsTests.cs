@@ -54,7 +54,8 @@ public class FrameStatisticsTests
         IReadOnlyList<WorstFrameReport> worst = stats.WorstFrames();
         Assert.Equal(FrameStatistics.WorstFrameCount, worst.Count);
         Assert.Equal(40.0, worst[0].Ms, 1);
-        Assert.Equal(new[] { "canvas shown: Popup", "stage started" }, worst[0].Notes);
+        // The frame that first notes something may also compile the code that keeps notes.
+        Assert.Equal(new[] { "canvas shown: Popup", "stage started" }, worst[0].Notes.Where(note => !note.StartsWith("code compiled:", StringComparison.Ordinal)));
         Assert.True(worst.Zip(worst.Skip(1)).All(pair => pair.First.Ms >= pair.Second.Ms), "slowest first");
         WorstFrameReport allocated = Assert.Single(stats.LargestAllocations());
         Assert.Equal(512, allocated.Bytes);
